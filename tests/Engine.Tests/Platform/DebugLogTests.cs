@@ -20,15 +20,17 @@ public sealed class DebugLogTests : IDisposable
                 for (var i = 0; i < perThread; i++)
                     platform.Log.Write($"thread {t} line {i}");
             });
+            // Which thread finished last is up to the scheduler, so the newest line is written after the race.
+            platform.Log.Write("thread 0 line 999999");
             Assert.Equal(2000, platform.Log.Lines.Count);
-            Assert.True(platform.Log.Contains($"thread 3 line {perThread - 1}"));
+            Assert.Equal("thread 0 line 999999", platform.Log.Lines[^1][^20..]);
         }
 
         var lines = File.ReadAllLines(folder.File(DataDirectory.LogFileName));
-        Assert.Equal(threads * perThread, lines.Length);
+        Assert.Equal(threads * perThread + 1, lines.Length);
         Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} thread \d line \d+$", l));
         for (var t = 0; t < threads; t++)
-            Assert.Equal(perThread, lines.Count(l => l.Contains($" thread {t} line ", StringComparison.Ordinal)));
+            Assert.Equal(perThread + (t == 0 ? 1 : 0), lines.Count(l => l.Contains($" thread {t} line ", StringComparison.Ordinal)));
     }
 
     [Fact]
