@@ -85,3 +85,23 @@ public class RaceRulesTests
         Assert.All(OpponentNames.All, n => Assert.InRange(n.Length, 5, 18));
     }
 }
+
+public class FlipStatusTests
+{
+    [Theory]
+    // (previous y, then y/x pairs) -> forward, backward counts
+    [InlineData(new[] { 50f, 0f, 280f, 80f, 30f, 300f }, 1, 0)]
+    [InlineData(new[] { 50f, 0f, 280f, 300f, 30f, 60f }, 0, 1)]
+    [InlineData(new[] { 50f, 0f, 280f, 80f, 30f, 180f }, 0, 0)]
+    [InlineData(new[] { 50f, 0f, 280f, 300f, 30f, 300f }, 0, 0)]
+    public void FlipsCountOnlyWhenTheWrapMatchesTheDirection(float[] angles, int forward, int backward)
+    {
+        var flips = new FlipStatus();
+        for (var i = 0; i < angles.Length; i += 2)
+            flips.giveNewYRotation(angles[i], angles[i + 1]);
+        Assert.Equal(forward, flips.numberOfForwardFlips);
+        Assert.Equal(backward, flips.numberOfBackwardFlips);
+        flips.SaveAndResetFlips();
+        Assert.Equal(0, flips.numberOfForwardFlips + flips.numberOfBackwardFlips + flips.direction);
+    }
+}
