@@ -10,13 +10,15 @@ public static class GameSetup
 
     public static GameEngine CreateEngine(ProgramOptions options)
     {
+        var dataDir = DataDirectory.Resolve(options.DataDir);
         var platform = new PlatformServices(new PlatformOptions
         {
-            DataDirectory = DataDirectory.Resolve(options.DataDir),
+            DataDirectory = dataDir,
             Offline = options.Offline,
             MemoryMbOverride = options.MemoryMb,
+            LogToConsole = options.LogToConsole,
         });
-        var store = SqliteSaveStore.InDirectory(platform.DataDirectory!, platform.Log);
+        var store = SqliteSaveStore.InDirectory(dataDir, platform.Log);
         var engine = new GameEngine(new EngineOptions { Platform = platform, Seed = options.Seed, Store = store });
         engine.AddModule(new AnalyticsService(platform));
         RegisterScenes(engine);
