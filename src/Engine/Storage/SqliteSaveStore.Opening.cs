@@ -8,8 +8,7 @@ public sealed partial class SqliteSaveStore
     {
         try
         {
-            OpenDatabase();
-            LoadEntries();
+            OpenDatabase(loadEntries: true);
             return;
         }
         catch (Exception e) when (IsUnreadableStore(e))
@@ -21,7 +20,7 @@ public sealed partial class SqliteSaveStore
 
         try
         {
-            OpenDatabase();
+            OpenDatabase(loadEntries: false);
         }
         catch (Exception e) when (IsUnreadableStore(e))
         {
@@ -33,7 +32,7 @@ public sealed partial class SqliteSaveStore
     private static bool IsUnreadableStore(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
 
-    private void OpenDatabase()
+    private void OpenDatabase(bool loadEntries)
     {
         var folder = Path.GetDirectoryName(FilePath)!;
         Directory.CreateDirectory(folder);
@@ -48,6 +47,9 @@ public sealed partial class SqliteSaveStore
         connection = new SqliteConnection(builder.ToString());
         connection.Open();
         Execute("PRAGMA busy_timeout = 5000");
+        // Read before changing anything, so a file that turns out unreadable is moved aside as it was found.
+        if (loadEntries)
+            LoadEntries();
         var mode = Scalar("PRAGMA journal_mode = WAL");
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             log?.Write($"save store: {FilePath} runs in journal mode '{mode}' instead of WAL; writes are slower");
@@ -72,6 +74,8 @@ public sealed partial class SqliteSaveStore
         if (check != "ok")
             throw new InvalidDataException($"integrity check says: {check}");
 
+        if (Scalar("SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") == "0")
+            return;
         using var select = connection!.CreateCommand();
         select.CommandText = "SELECT key, kind, typeof(value), value FROM entries";
         using var reader = select.ExecuteReader();
