@@ -16,6 +16,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; null (after one log line) when there is none, and the game plays silently.</summary>
     public static RaylibAudioBackend? TryOpen(DebugLog log)
     {
+        if (SoundDevice.AbsentReason() is { } reason)
+        {
+            log.Write($"no audio device ({reason}): the game runs silently");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioBackend();

@@ -4,6 +4,9 @@ namespace RampRivals.Engine;
 
 public sealed partial class SqliteSaveStore
 {
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
     private void Open()
     {
         try
@@ -11,11 +14,20 @@ public sealed partial class SqliteSaveStore
             OpenDatabase(loadEntries: true);
             return;
         }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            // A healthy file that another running copy of the game holds: never move that one aside.
+            CloseDatabase();
+            table.Clear();
+            log?.Write($"save store: {FilePath} is in use by another program ({e.Message}); progress of this run is kept in memory only");
+            return;
+        }
         catch (Exception e) when (IsUnreadableStore(e))
         {
             CloseDatabase();
             table.Clear();
-            MoveAside(e.Message);
+            if (File.Exists(FilePath))
+                MoveAside(e.Message);
         }
 
         try
@@ -107,8 +119,7 @@ public sealed partial class SqliteSaveStore
             aside = $"{FilePath}.unreadable-{stamp}-{n}";
         try
         {
-            if (File.Exists(FilePath))
-                File.Move(FilePath, aside);
+            File.Move(FilePath, aside);
             foreach (var suffix in new[] { "-wal", "-shm" })
             {
                 if (File.Exists(FilePath + suffix))

@@ -12,19 +12,20 @@ public sealed class DebugLogTests : IDisposable
     public void LinesFromManyThreadsAllReachTheFileWholeAndTheRecentOnesStayReadable()
     {
         const int threads = 8, perThread = 500;
-        var platform = new PlatformServices(new PlatformOptions { DataDirectory = folder.Path });
-        using (platform)
+        IReadOnlyList<string> recent;
+        using (var platform = new PlatformServices(new PlatformOptions { DataDirectory = folder.Path }))
         {
             Parallel.For(0, threads, t =>
             {
                 for (var i = 0; i < perThread; i++)
                     platform.Log.Write($"thread {t} line {i}");
             });
-            Assert.Equal(2000, platform.Log.Lines.Count);
-            Assert.True(platform.Log.Contains($"thread 3 line {perThread - 1}"));
+            recent = platform.Log.Lines;
         }
 
         var lines = File.ReadAllLines(folder.File(DataDirectory.LogFileName));
+        // The lines kept in memory are the file's last ones, in the same order.
+        Assert.Equal(lines[^2000..].Select(l => l[24..]), recent);
         Assert.Equal(threads * perThread, lines.Length);
         Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} thread \d line \d+$", l));
         for (var t = 0; t < threads; t++)

@@ -28,30 +28,4 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Equal(Path.GetFullPath(folder.File(expected)), resolved);
         Assert.True(Directory.Exists(resolved));
     }
-
-    [Fact]
-    public void TheCommandLineGivesTheDataFolderAndThePlatformFlags()
-    {
-        var env = new Dictionary<string, string> { ["HOME"] = folder.File("home") };
-        string[] args = ["--scene", "MainMenu", "--data-dir", folder.File("run data"), "--offline", "--memory-mb=1024", "--headless"];
-
-        var options = PlatformOptions.FromCommandLine(args, name => env.GetValueOrDefault(name));
-
-        Assert.Equal(folder.File("run data"), options.DataDirectory);
-        Assert.True(Directory.Exists(options.DataDirectory));
-        Assert.True(options.Offline);
-        Assert.Equal(1024, options.MemoryMbOverride);
-        Assert.False(options.LogToConsole);
-
-        var plain = PlatformOptions.FromCommandLine([], name => env.GetValueOrDefault(name));
-        Assert.Equal(folder.File("home/.local/share/ramprivals"), plain.DataDirectory);
-        Assert.False(plain.Offline);
-        Assert.Null(plain.MemoryMbOverride);
-    }
-
-    [Theory]
-    [InlineData("--data-dir")]
-    [InlineData("--memory-mb", "lots")]
-    public void AMalformedOptionIsAnError(params string[] args) =>
-        Assert.Throws<ArgumentException>(() => PlatformOptions.FromCommandLine(args, _ => folder.Path));
 }

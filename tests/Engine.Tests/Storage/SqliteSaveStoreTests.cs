@@ -104,8 +104,10 @@ public sealed class SqliteSaveStoreTests : IDisposable
         store.SetInt("coins", 3);
 
         Assert.False(store.IsPersistent);
+        Assert.Null(store.MovedAsidePath);
         Assert.Equal(3, store.GetInt("coins"));
-        Assert.True(log.Contains("kept in memory only"));
+        Assert.Contains("cannot be created", Assert.Single(log.Lines));
+        Assert.Equal("not a folder", File.ReadAllText(folder.File("blocker")));
     }
 
     private byte[] Damage(string damage)
