@@ -97,7 +97,9 @@ public static class WindowHost
                 var frameStart = Stopwatch.GetTimestamp();
                 engine.RunFrame((float)(now - last));
                 last = now;
-                updateTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                var counts = engine.Time.UnscaledTime > options.WarmupSeconds;
+                if (counts)
+                    updateTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 frames++;
                 var finalFrame = limits.Reached(engine.Time, frames);
 
@@ -107,11 +109,13 @@ public static class WindowHost
                     Raylib.ClearBackground(Color.Black);
                 else
                     DrawFrame();
-                drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+                if (counts)
+                    drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
                     code = 1;
                 Raylib.EndDrawing();
-                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                if (counts)
+                    frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 if (finalFrame)
                     break;
             }
