@@ -50,4 +50,5 @@ public sealed class ProgramOptions
 
     /// <summary>Print the summary line at exit even in a normal windowed run.</summary>
     public bool Summary { get; set; }
+    public bool LogToConsole { get; set; }
 }

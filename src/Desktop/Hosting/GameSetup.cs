@@ -10,11 +10,17 @@ public static class GameSetup
 
     public static GameEngine CreateEngine(ProgramOptions options)
     {
-        var dataDir = options.DataDir ?? DefaultDataDir();
-        var log = new DebugLog(Path.Combine(dataDir, "log.txt"), echoToConsole: true);
-        var platform = new PlatformServices(log) { IsNetworkReachable = !options.Offline };
-        // The saved game lives in memory until the file store is part of the engine.
-        var engine = new GameEngine(new EngineOptions { Platform = platform, Seed = options.Seed, Store = new MemorySaveStore() });
+        var dataDir = DataDirectory.Resolve(options.DataDir);
+        var platform = new PlatformServices(new PlatformOptions
+        {
+            DataDirectory = dataDir,
+            Offline = options.Offline,
+            MemoryMbOverride = options.MemoryMb,
+            LogToConsole = options.LogToConsole,
+        });
+        var store = SqliteSaveStore.InDirectory(dataDir, platform.Log);
+        var engine = new GameEngine(new EngineOptions { Platform = platform, Seed = options.Seed, Store = store });
+        engine.AddModule(new AnalyticsService(platform));
         RegisterScenes(engine);
         return engine;
     }
@@ -23,11 +29,5 @@ public static class GameSetup
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
-    }
-
-    private static string DefaultDataDir()
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.Combine(string.IsNullOrEmpty(root) ? Path.GetTempPath() : root, "RampRivals");
     }
 }

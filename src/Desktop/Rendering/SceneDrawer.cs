@@ -31,9 +31,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private Raylib_cs.Material instancedMaterial;
     private long frame;
 
-    public SceneDrawer(Func<float, Font> fontForSize)
+    /// <param name="fontForSize">The font for labels of a pixel size.</param>
+    /// <param name="spacingForSize">Extra pixels between letters at a pixel size.</param>
+    public SceneDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize)
     {
-        labels = new LabelDrawer(fontForSize);
+        labels = new LabelDrawer(fontForSize, spacingForSize);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
