@@ -1,0 +1,164 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+
+namespace RampRivals.Engine;
+
+/// <summary>
+/// A rigid-body world on Jitter2, stepped in a repeatable order so the same inputs give the same poses in any process.
+/// Each <see cref="Step"/> runs <see cref="PhysicsSettings.Substeps"/> solver sub-steps; <see cref="SubStepping"/> runs before each
+/// (vehicles push their wheels there), then trigger overlaps are compared with the last step's.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
+{
+    private readonly World world;
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly Dictionary<RigidBodyShape, PhysicsShape> owners = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(Vector3[] Vertices, int[] Indices, Vector3 Scale), Jitter2.Collision.Shapes.TriangleMesh> meshes = [];
+    private readonly PairFilter filter;
+    private int nextBodyId = 1;
+    private int nextShapeKey = 1;
+    private bool disposed;
+
+    public PhysicsWorld(PhysicsSettings? settings = null)
+    {
+        Settings = settings ?? PhysicsSettings.Default;
+        world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = Math.Max(1, Settings.Substeps),
+            SolverIterations = Settings.SolverIterations,
+            Gravity = Settings.Gravity.ToJitter(),
+            // Sleeping bodies would need waking by every outside push; two cars never rest long enough to pay for it.
+            AllowDeactivation = false,
+        };
+        filter = new PairFilter(this);
+        world.BroadPhaseFilter = filter;
+        world.PreSubStep += OnPreSubStep;
+    }
+
+    public PhysicsSettings Settings { get; }
+
+    /// <summary>Gravity in m/s².</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Runs before each solver sub-step with the sub-step length in seconds; bodies may be pushed from here.</summary>
+    public event Action<float>? SubStepping;
+
+    /// <summary>Steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Bodies in creation order.</summary>
+    public IReadOnlyList<PhysicsBody> Bodies => bodies;
+
+    internal World Jitter => world;
+
+    /// <summary>Makes a body with no shapes yet.</summary>
+    public PhysicsBody CreateBody(BodyKind kind, Vector3 position, Quaternion rotation)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var rb = world.CreateRigidBody();
+        var body = new PhysicsBody(this, rb, kind, nextBodyId++);
+        body.Teleport(position, rotation);
+        bodies.Add(body);
+        return body;
+    }
+
+    /// <summary>Takes a body and its shapes out of the world; its trigger overlaps end at the next step.</summary>
+    public void RemoveBody(PhysicsBody body)
+    {
+        if (!body.IsAlive || body.World != this)
+            return;
+        foreach (var shape in body.Shapes.ToArray())
+            body.RemoveShape(shape);
+        body.IsAlive = false;
+        bodies.Remove(body);
+        world.Remove(body.Jitter);
+    }
+
+    /// <summary>Advances the world by <paramref name="dt"/> seconds, then finds the trigger overlaps that started and ended.</summary>
+    public void Step(float dt)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (dt <= 0f)
+            return;
+        world.Step(dt, multiThread: false);
+        foreach (var body in CollectionsMarshal.AsSpan(bodies))
+            body.AfterStep();
+        StepCount++;
+        UpdateTriggers();
+    }
+
+    /// <summary>Collisions between the two shapes (by key) are skipped, or allowed again; triggers between them stay silent too.</summary>
+    public void IgnoreCollision(int keyA, int keyB, bool ignore = true) => filter.SetIgnored(keyA, keyB, ignore);
+
+    /// <summary>Collisions between the two shapes are skipped, or allowed again.</summary>
+    public void IgnoreCollision(PhysicsShape a, PhysicsShape b, bool ignore = true) => filter.SetIgnored(a.Key, b.Key, ignore);
+
+    /// <summary>True when collisions between the two shape keys are being skipped.</summary>
+    public bool IsIgnored(int keyA, int keyB) => filter.IsIgnored(keyA, keyB);
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        world.PreSubStep -= OnPreSubStep;
+        world.Dispose();
+        bodies.Clear();
+        owners.Clear();
+        meshes.Clear();
+    }
+
+    internal int NextShapeKey() => nextShapeKey++;
+
+    internal void Remember(PhysicsShape shape)
+    {
+        foreach (var part in shape.Parts)
+            owners[part] = shape;
+    }
+
+    internal void Forget(PhysicsShape shape)
+    {
+        foreach (var part in shape.Parts)
+            owners.Remove(part);
+    }
+
+    internal PhysicsShape? OwnerOf(object? proxy) =>
+        proxy is RigidBodyShape part && owners.TryGetValue(part, out var shape) ? shape : null;
+
+    /// <summary>The collision mesh for these arrays; track pieces that share arrays share one mesh.</summary>
+    internal Jitter2.Collision.Shapes.TriangleMesh MeshFor(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices) =>
+        Jitter2.Collision.Shapes.TriangleMesh.Create(vertices, indices, ignoreDegenerated: true);
+
+    /// <summary>The collision mesh for vertex and index arrays scaled per axis; pieces that share arrays and scale share one mesh.</summary>
+    internal Jitter2.Collision.Shapes.TriangleMesh SharedMesh(Vector3[] vertices, int[] indices, Vector3 scale)
+    {
+        if (!meshes.TryGetValue((vertices, indices, scale), out var mesh))
+        {
+            var scaled = vertices;
+            if (scale != Vector3.One)
+            {
+                scaled = new Vector3[vertices.Length];
+                for (var i = 0; i < vertices.Length; i++)
+                    scaled[i] = vertices[i] * scale;
+            }
+            mesh = MeshFor(scaled, indices);
+            meshes[(vertices, indices, scale)] = mesh;
+        }
+        return mesh;
+    }
+
+    private void OnPreSubStep(TimeStep step)
+    {
+        var dt = step.SubstepDt;
+        SubStepping?.Invoke(dt);
+        foreach (var body in CollectionsMarshal.AsSpan(bodies))
+            body.BeforeSubStep(dt);
+    }
+}
