@@ -86,13 +86,6 @@ public sealed class rotator : Component
             vehicle.HandbrakeInput = 1f;
     }
 
-    /// <summary>Releasing brake lets the handbrake go again.</summary>
-    public void BrakeBtnUp()
-    {
-        if (SelectedVehicle() is { } vehicle)
-            vehicle.HandbrakeInput = 0f;
-    }
-
     public void niche() => boost = true;
 
     public void uper() => boost = false;
