@@ -22,6 +22,7 @@ public static class CommandLineParser
         new("--uncapped", null, "no vsync and no 60 fps cap", (o, _) => o.Uncapped = true),
         new("--no-draw", null, "run the window loop without drawing anything (benchmarks)", (o, _) => o.NoDraw = true),
         new("--mute", null, "never open the sound device", (o, _) => o.Mute = true),
+        new("--warmup", "S", "leave the first S seconds out of the frame-time figures", (o, v) => o.WarmupSeconds = PositiveFloat(v)),
         new("--log-console", null, "echo the debug log to the console", (o, _) => o.LogToConsole = true),
         new("--summary", null, "print the summary line at exit in a windowed run too", (o, _) => o.Summary = true),
     ];

@@ -45,6 +45,9 @@ public sealed class ProgramOptions
     /// <summary>Never open the sound device.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Seconds at the start (JIT, shader compiling, first uploads) left out of the frame-time figures.</summary>
+    public float WarmupSeconds { get; set; }
+
     /// <summary>Print the summary line at exit even in a normal windowed run.</summary>
     public bool Summary { get; set; }
     public bool LogToConsole { get; set; }

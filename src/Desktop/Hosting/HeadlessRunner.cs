@@ -20,7 +20,8 @@ public static class HeadlessRunner
         {
             var start = Stopwatch.GetTimestamp();
             engine.RunFrame(1f / 60f);
-            frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (engine.Time.UnscaledTime > options.WarmupSeconds)
+                frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frames++;
             if (limits.Reached(engine.Time, frames))
                 break;

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
+using RampRivals.Desktop.Interface;
 using RampRivals.Engine;
+using RampRivals.Engine.Input;
+using RampRivals.Engine.UI;
 
 namespace RampRivals.Desktop;
 
@@ -66,6 +69,10 @@ public static class WindowHost
         private readonly GameEngine engine;
         private readonly ProgramOptions options;
         private readonly SceneDrawer drawer;
+        private readonly FontLibrary fonts;
+        private readonly InterfaceRenderer interfaceRenderer;
+        private readonly InterfaceSystem ui;
+        private readonly RaylibInput input = new();
         private readonly RunSummary summary;
         private readonly FrameTimes frameTimes = new();
         private readonly FrameTimes updateTimes = new();
@@ -77,7 +84,13 @@ public static class WindowHost
             this.options = options;
             summary = RunSummary.Of(engine);
             SummaryKeys.Reserve(summary);
-            drawer = new SceneDrawer(_ => Raylib.GetFontDefault());
+            fonts = new FontLibrary(engine.Platform.Log.Write);
+            ui = InterfaceSystem.For(engine);
+            ui.TextMeasurer = fonts;
+            interfaceRenderer = new InterfaceRenderer(fonts);
+            drawer = new SceneDrawer(size => fonts.Get(size, boldFace: true), fonts.Spacing);
+            // The window's input is copied in before anything of the frame runs.
+            engine.FrameStarted += () => input.Update(InputState.For(engine));
         }
 
         public int RunLoop()
@@ -97,7 +110,9 @@ public static class WindowHost
                 var frameStart = Stopwatch.GetTimestamp();
                 engine.RunFrame((float)(now - last));
                 last = now;
-                updateTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                var counts = engine.Time.UnscaledTime > options.WarmupSeconds;
+                if (counts)
+                    updateTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 frames++;
                 var finalFrame = limits.Reached(engine.Time, frames);
 
@@ -107,11 +122,13 @@ public static class WindowHost
                     Raylib.ClearBackground(Color.Black);
                 else
                     DrawFrame();
-                drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+                if (counts)
+                    drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
                     code = 1;
                 Raylib.EndDrawing();
-                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                if (counts)
+                    frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 if (finalFrame)
                     break;
             }
@@ -122,6 +139,7 @@ public static class WindowHost
                 summary.Set("draw_calls", drawer.DrawCalls);
                 summary.Set("particles", drawer.Particles);
                 summary.Set("labels", drawer.Labels);
+                summary.Set("ui_items", ui.DrawList.Count);
                 summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
                 summary.Set("msaa", options.Msaa ? "4x" : "off");
                 Console.WriteLine(summary.Format());
@@ -129,13 +147,19 @@ public static class WindowHost
             return code;
         }
 
-        public void Dispose() => drawer.Dispose();
+        public void Dispose()
+        {
+            drawer.Dispose();
+            interfaceRenderer.Dispose();
+            fonts.Dispose();
+        }
 
         private void DrawFrame()
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             drawer.Draw(engine, width, height);
+            interfaceRenderer.Draw(ui.DrawList);
             EdgeFlash.Draw(engine, width, height);
         }
     }

@@ -9,9 +9,15 @@ internal sealed class LabelDrawer
 {
     private readonly List<(float Depth, WorldLabel Label, Vector2 At, float Size)> visible = [];
     private readonly Func<float, Font> fontForSize;
+    private readonly Func<float, float> spacingForSize;
 
     /// <param name="fontForSize">The font to draw text of a pixel size with.</param>
-    public LabelDrawer(Func<float, Font> fontForSize) => this.fontForSize = fontForSize;
+    /// <param name="spacingForSize">Extra pixels between letters at a pixel size.</param>
+    public LabelDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize)
+    {
+        this.fontForSize = fontForSize;
+        this.spacingForSize = spacingForSize;
+    }
 
     public int DrawnLastFrame { get; private set; }
 
@@ -36,14 +42,16 @@ internal sealed class LabelDrawer
         }
         visible.Sort((a, b) => b.Depth.CompareTo(a.Depth));
         foreach (var (_, label, at, size) in visible)
-            DrawText(fontForSize(size), label.Text, at, size, label.Colour, label.OutlineColour);
+            DrawText(fontForSize(FontStep(size)), label.Text, at, size, spacingForSize(size), label.Colour, label.OutlineColour);
         DrawnLastFrame = visible.Count;
     }
 
+    // Labels change size smoothly with distance; rasterising a font per pixel size would stall, so a few sizes are drawn scaled.
+    private static float FontStep(float size) => MathF.Max(16f, MathF.Ceiling(size / 8f) * 8f);
+
     /// <summary>Text centred on a point, with a one- or two-pixel outline when its colour is not clear.</summary>
-    public static void DrawText(Font font, string text, Vector2 centre, float size, Rgba colour, Rgba outline)
+    public static void DrawText(Font font, string text, Vector2 centre, float size, float spacing, Rgba colour, Rgba outline)
     {
-        var spacing = size / 10f;
         var measured = Raylib.MeasureTextEx(font, text, size, spacing);
         var at = new Vector2(MathF.Round(centre.X - measured.X / 2), MathF.Round(centre.Y - measured.Y / 2));
         if (outline.A > 0)

@@ -7,6 +7,7 @@ namespace RampRivals.Desktop;
 /// <summary>The game's surface shader: sun, hemisphere ambient, a specular highlight and distance fog, with texture tiling and offset.</summary>
 internal sealed class LitShader : IDisposable
 {
+    // One vertex stage for single draws (the model matrix as a uniform) and one for instanced draws (a matrix per instance).
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -28,6 +29,30 @@ internal sealed class LitShader : IDisposable
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -74,11 +99,15 @@ internal sealed class LitShader : IDisposable
 
     private readonly int uvTransform, sunDirection, sunColour, ambientColour, fogColour, fogRange, viewPosition, surface;
 
-    public LitShader()
+    /// <param name="instanced">Draws many copies of a mesh in one call, each with its own transform.</param>
+    public unsafe LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the lit shader did not compile on this GL driver");
+        // Raylib feeds per-instance matrices to the attribute found at the model matrix's slot.
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColour = Raylib.GetShaderLocation(Shader, "sunColour");

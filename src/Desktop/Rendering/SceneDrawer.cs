@@ -13,7 +13,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private const int RlCullBack = 1;
     private const long EvictAfterFrames = 600;
 
-    private readonly LitShader shader = new();
+    private const int SmallestBatch = 3;
+
+    private readonly LitShader shader = new(instanced: false);
+    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly Dictionary<(Engine.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
@@ -24,13 +28,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labelList = [];
     private Raylib_cs.Material material;
+    private Raylib_cs.Material instancedMaterial;
     private long frame;
 
-    public SceneDrawer(Func<float, Font> fontForSize)
+    /// <param name="fontForSize">The font for labels of a pixel size.</param>
+    /// <param name="spacingForSize">Extra pixels between letters at a pixel size.</param>
+    public SceneDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize)
     {
-        labels = new LabelDrawer(fontForSize);
+        labels = new LabelDrawer(fontForSize, spacingForSize);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
     }
 
     public int DrawCalls { get; private set; }
@@ -68,6 +77,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
+        instancedShader.Dispose();
     }
 
     private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld?[] worlds, int width, int height)
@@ -84,7 +94,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(view.ToRaylib());
         Rlgl.SetCullFace(RlCullFront);
         shader.SetFrame(env, eye);
+        instancedShader.SetFrame(env, eye);
 
+        foreach (var b in batches.Values)
+            b.Count = 0;
         seeThrough.Clear();
         emitters.Clear();
         labelList.Clear();
@@ -103,21 +116,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
                     Culled++;
                     continue;
                 }
-                if ((r.Material ?? fallbackMaterial).Transparent)
+                var mat = r.Material ?? fallbackMaterial;
+                if (mat.Transparent)
                     seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
                 else
-                    DrawOne(mesh, r.Material ?? fallbackMaterial, m);
+                    Queue(mesh, mat, m);
             }
             emitters.AddRange(world.Emitters);
             labelList.AddRange(world.Labels);
         }
+
+        DrawBatches();
 
         if (seeThrough.Count > 0)
         {
             seeThrough.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
             foreach (var (_, r, m) in seeThrough)
-                DrawOne(r.Mesh!, r.Material!, m);
+                DrawOne(r.Mesh!, r.Material!, m.ToRaylib());
             Rlgl.EnableDepthMask();
         }
 
@@ -132,20 +148,72 @@ internal sealed unsafe class SceneDrawer : IDisposable
         labels.Draw(labelList, view, projection, camera.FieldOfView, width, height, alpha);
     }
 
-    private void DrawOne(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    {
+        if (!batches.TryGetValue((mesh, m), out var batch))
+            batches[(mesh, m)] = batch = new Batch();
+        batch.Add(matrix.ToRaylib());
+    }
+
+    // Renderers sharing a mesh and a material go out in one instanced call: software GL pays per call, not per copy.
+    private void DrawBatches()
+    {
+        List<(Engine.Mesh, EngineMaterial)>? unused = null;
+        foreach (var ((mesh, m), batch) in batches)
+        {
+            if (batch.Count == 0)
+            {
+                if (++batch.IdleFrames > 300)
+                    (unused ??= []).Add((mesh, m));
+                continue;
+            }
+            batch.IdleFrames = 0;
+            if (batch.Count < SmallestBatch)
+            {
+                for (var i = 0; i < batch.Count; i++)
+                    DrawOne(mesh, m, batch.Matrices[i], instanced: false, count: 1);
+                continue;
+            }
+            DrawOne(mesh, m, default, instanced: true, batch.Count, batch.Matrices);
+        }
+        foreach (var key in unused ?? [])
+            batches.Remove(key);
+    }
+
+    private void DrawOne(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
     {
         var colour = m.Colour;
         if (!m.Transparent)
             colour = colour.WithAlpha(255);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, frame);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToColor();
-        shader.SetSurface(m);
+        ref var target = ref instanced ? ref instancedMaterial : ref material;
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, frame);
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToColor();
+        (instanced ? instancedShader : shader).SetSurface(m);
         if (m.DoubleSided)
             Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(meshes.Get(mesh, frame), material, matrix.ToRaylib());
+        var gpu = meshes.Get(mesh, frame);
+        if (instanced)
+            Raylib.DrawMeshInstanced(gpu, target, instances!, count);
+        else
+            Raylib.DrawMesh(gpu, target, raylibMatrix);
         if (m.DoubleSided)
             Rlgl.EnableBackfaceCulling();
         DrawCalls++;
+    }
+
+    /// <summary>The transforms (Raylib layout) of one frame's copies of a mesh and material.</summary>
+    private sealed class Batch
+    {
+        public Matrix4x4[] Matrices = new Matrix4x4[16];
+        public int Count;
+        public int IdleFrames;
+
+        public void Add(Matrix4x4 m)
+        {
+            if (Count == Matrices.Length)
+                Array.Resize(ref Matrices, Count * 2);
+            Matrices[Count++] = m;
+        }
     }
 
     // A ball around the mesh's box after the draw transform (row vectors: rows 1-3 are the scaled axes).

@@ -1,11 +1,12 @@
 using System.Numerics;
 using RampRivals.Engine;
+using RampRivals.Engine.UI;
 
 namespace RampRivals.Desktop;
 
 /// <summary>
-/// The drawing benchmark ("--scene Bench"): 400 separately drawn lit boxes, two cars, three particle emitters and a camera
-/// over them all, the load a busy race puts on the frame.
+/// The drawing benchmark ("--scene Bench"): 400 lit boxes (each its own renderer), two cars, three particle emitters and
+/// 200 interface widgets, the load a busy race puts on the frame.
 /// </summary>
 public static class BenchScene
 {
@@ -51,6 +52,41 @@ public static class BenchScene
             e.Additive = i == 1;
             e.TrailRatio = i == 2 ? 1 : 0;
             e.ColourOverLife = new ColourGradient(Rgba.Hex("#ffe080ff"), Rgba.Hex("#ff402000"));
+        }
+
+        AddWidgets(scene);
+    }
+
+    /// <summary>200 widgets: 100 panels, 60 counters and 40 buttons with captions, laid out over the picture's edges.</summary>
+    private static void AddWidgets(Scene scene)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>().Stretch();
+        for (var i = 0; i < 100; i++)
+        {
+            var panel = scene.CreateObject("Panel", canvas);
+            panel.AddComponent<UiRect>().Place(new Vector2(0, 0), new Vector2(20 + i % 25 * 75, 20 + i / 25 * 60), new Vector2(64, 40));
+            panel.AddComponent<Image>().Colour = Rgba.Hex(i % 2 == 0 ? "#20304aa0" : "#f0c03080");
+        }
+        for (var i = 0; i < 60; i++)
+        {
+            var counter = scene.CreateObject("Counter", canvas);
+            counter.AddComponent<UiRect>().Place(new Vector2(0, 1), new Vector2(20 + i % 20 * 95, -30 - i / 20 * 44), new Vector2(90, 40));
+            var text = counter.AddComponent<Text>();
+            text.Value = (i * 137).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.FontSize = 30;
+            text.OutlineWidth = 2;
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            var button = scene.CreateObject("Button", canvas);
+            button.AddComponent<UiRect>().Place(new Vector2(1, 0.5f), new Vector2(-120 - i % 2 * 200, -360 + i / 2 * 80), new Vector2(180, 64));
+            button.AddComponent<Image>().Colour = Rgba.Hex("#3a8fe0");
+            button.AddComponent<Button>();
+            var caption = scene.CreateObject("Caption", button);
+            caption.AddComponent<UiRect>().Stretch();
+            caption.AddComponent<Text>().Value = $"BUTTON {i + 1}";
         }
     }
 }
