@@ -1,0 +1,204 @@
+using System.Numerics;
+
+namespace RampRivals.Engine;
+
+/// <summary>
+/// The physics world of one scene, stepped as a scene system once per engine fixed step (0.02 s). Each step:
+/// shapes of new or changed colliders are built; bodies and static colliders that code moved follow their transforms;
+/// the world steps (with its sub-steps); dynamic bodies write their poses back to their transforms; then trigger
+/// notifications are delivered (see <see cref="DeliverTriggers"/> for the order).
+/// </summary>
+public sealed partial class PhysicsScene : ISceneSystem
+{
+    private readonly List<Rigidbody> rigidbodies = [];
+    private readonly List<Collider> colliders = [];
+    private readonly List<Collider> dirty = [];
+    private bool disposed;
+
+    private PhysicsScene(Scene scene, PhysicsSettings settings)
+    {
+        Scene = scene;
+        World = new PhysicsWorld(settings);
+    }
+
+    public Scene Scene { get; }
+
+    /// <summary>The world underneath, for vehicles (sub-step hook) and direct queries.</summary>
+    public PhysicsWorld World { get; }
+
+    /// <summary>The scene's physics, made on first use.</summary>
+    public static PhysicsScene Of(Scene scene) => scene.GetOrAddSystem(s => new PhysicsScene(s, PhysicsSettings.Default));
+
+    /// <summary>Makes the scene's physics with chosen settings; only before anything used it.</summary>
+    public static PhysicsScene Create(Scene scene, PhysicsSettings settings)
+    {
+        if (scene.GetSystem<PhysicsScene>() is not null)
+            throw new InvalidOperationException($"scene {scene.Name} already has its physics");
+        return scene.GetOrAddSystem(s => new PhysicsScene(s, settings));
+    }
+
+    /// <summary>Steps taken so far.</summary>
+    public long StepCount => World.StepCount;
+
+    void ISceneSystem.OnFixedStep(float dt) => Step(dt);
+
+    void ISceneSystem.OnSceneUnloaded()
+    {
+        disposed = true;
+        World.Dispose();
+    }
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds (the engine calls this; tests of plain scenes may too).</summary>
+    public void Step(float dt)
+    {
+        if (disposed)
+            return;
+        Flush();
+        foreach (var rb in rigidbodies.ToArray())
+            rb.BeforeStep(dt);
+        FollowStaticTransforms();
+        World.Step(dt);
+        foreach (var rb in rigidbodies.ToArray())
+            rb.AfterStep();
+        DeliverTriggers();
+    }
+
+    /// <summary>Builds the shapes of colliders that were added or changed since the last step.</summary>
+    public void Flush()
+    {
+        if (disposed || dirty.Count == 0)
+            return;
+        var batch = dirty.ToArray();
+        dirty.Clear();
+        foreach (var c in batch)
+            Build(c);
+    }
+
+    internal PhysicsBody Add(Rigidbody rb)
+    {
+        var body = World.CreateBody(BodyKind.Dynamic, rb.BodyPositionFor(rb.Transform.Position, rb.Transform.Rotation), rb.Transform.Rotation);
+        body.UserData = rb;
+        rigidbodies.Add(rb);
+        rb.SyncedVersion = rb.Transform.Version;
+        MarkCollidersDirty(rb);
+        return body;
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.Body is { } body && !disposed)
+            World.RemoveBody(body);
+        rigidbodies.Remove(rb);
+        MarkCollidersDirty(rb);
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.Key == 0)
+            c.Key = World.NextShapeKey();
+        colliders.Add(c);
+        MarkDirty(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        dirty.Remove(c);
+        TearDown(c);
+    }
+
+    internal void MarkDirty(Collider c)
+    {
+        if (!dirty.Contains(c))
+            dirty.Add(c);
+    }
+
+    internal void MarkCollidersDirty(Rigidbody rb)
+    {
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
+            if (c.IsActiveAndEnabled)
+                MarkDirty(c);
+    }
+
+    /// <summary>Collisions (and trigger reports) between the two colliders stop, or start again, for the rest of the scene.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a.Key == 0)
+            a.Key = World.NextShapeKey();
+        if (b.Key == 0)
+            b.Key = World.NextShapeKey();
+        World.IgnoreCollision(a.Key, b.Key, ignore);
+    }
+
+    private void Build(Collider c)
+    {
+        TearDown(c);
+        if (!c.IsActiveAndEnabled || disposed)
+            return;
+        var rb = FindRigidbody(c);
+        var scale = Vector3.Abs(c.Transform.LossyScale);
+        var colliderRotation = c.Transform.Rotation;
+        var colliderPosition = c.Transform.Position;
+        c.BuiltScale = c.Transform.LossyScale;
+        if (rb?.Body is { } body && !c.NeedsStaticBody)
+        {
+            var inverse = Quaternion.Conjugate(rb.Transform.Rotation);
+            var relativeRotation = Quaternion.Normalize(inverse * colliderRotation);
+            var relativePosition = Vector3.Transform(colliderPosition - rb.Transform.Position, inverse) - rb.CenterOfMass;
+            var offset = relativePosition + Vector3.Transform(c.Center * scale, relativeRotation);
+            c.Shape = c.BuildShape(body, offset, relativeRotation, scale, c.Key);
+            c.AttachedRigidbody = rb;
+        }
+        else
+        {
+            if (rb is not null && !rb.IsKinematic && c.NeedsStaticBody)
+                throw new InvalidOperationException($"'{c.Name}' has a triangle mesh under a moving rigidbody; make it convex or the body kinematic");
+            var own = World.CreateBody(BodyKind.Static, colliderPosition + Vector3.Transform(c.Center * scale, colliderRotation), colliderRotation);
+            c.OwnBody = own;
+            c.Shape = c.BuildShape(own, Vector3.Zero, Quaternion.Identity, scale, c.Key);
+            c.SyncedVersion = c.Transform.Version;
+            c.AttachedRigidbody = rb;
+        }
+        c.Shape.UserData = c;
+    }
+
+    private void TearDown(Collider c)
+    {
+        if (!disposed)
+        {
+            if (c.OwnBody is { } own)
+                World.RemoveBody(own);
+            else if (c.Shape is { } shape && shape.Body.IsAlive)
+                shape.Body.RemoveShape(shape);
+        }
+        c.OwnBody = null;
+        c.Shape = null;
+        c.AttachedRigidbody = null;
+    }
+
+    private static Rigidbody? FindRigidbody(Collider c)
+    {
+        for (var o = c.GameObject; o is not null; o = o.Parent)
+            if (o.GetComponent<Rigidbody>() is { } rb)
+                return rb.IsActiveAndEnabled && rb.Body is not null ? rb : null;
+        return null;
+    }
+
+    private void FollowStaticTransforms()
+    {
+        foreach (var c in colliders)
+        {
+            if (c.OwnBody is not { } own || c.Transform.Version == c.SyncedVersion)
+                continue;
+            if (c.Transform.LossyScale != c.BuiltScale)
+            {
+                Build(c);
+                continue;
+            }
+            var rotation = c.Transform.Rotation;
+            var scale = Vector3.Abs(c.BuiltScale);
+            own.Teleport(c.Transform.Position + Vector3.Transform(c.Center * scale, rotation), rotation);
+            c.SyncedVersion = c.Transform.Version;
+        }
+    }
+}
