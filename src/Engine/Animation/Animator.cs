@@ -14,7 +14,7 @@ public sealed class Animator : Component
     private readonly Dictionary<string, bool> defaults = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject?> targets = new(StringComparer.Ordinal);
     private AnimatorState? current;
-    private bool justEntered;
+    private int enteredFrame = -1;
 
     /// <summary>The state entered when the animator is enabled; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
@@ -38,6 +38,9 @@ public sealed class Animator : Component
         var state = new AnimatorState(name, clip);
         states.Add(name, state);
         DefaultState ??= name;
+        // Built on a live object: start in the default state at once, as if it had been there when enabled.
+        if (current is null && IsActiveAndEnabled && DefaultState == name)
+            Enter(state);
         return state;
     }
 
@@ -98,9 +101,7 @@ public sealed class Animator : Component
     {
         if (current is null)
             return;
-        if (justEntered)
-            justEntered = false;
-        else
+        if (enteredFrame != Time.FrameCount)
         {
             var dt = UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.FrameDeltaTime;
             Advance(dt * Speed * current.Speed);
@@ -108,7 +109,7 @@ public sealed class Animator : Component
         if (NextTransition() is { } next && states.TryGetValue(next.To, out var target))
         {
             Enter(target);
-            justEntered = false;
+            enteredFrame = -1;
         }
         Sample();
     }
@@ -117,7 +118,8 @@ public sealed class Animator : Component
     {
         current = state;
         StateTime = 0f;
-        justEntered = true;
+        // A state entered during a frame shows its first frame now and starts counting on the next.
+        enteredFrame = Time.FrameCount;
         if (state.Clip is { } clip)
             foreach (var e in clip.Events)
                 if (e.Time <= 0f)

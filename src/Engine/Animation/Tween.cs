@@ -11,6 +11,9 @@ namespace RampRivals.Engine.Animation;
 /// </summary>
 public sealed class Tween
 {
+    // Frame times summed in floats fall a hair short of round durations.
+    private const float TimeTolerance = 1e-4f;
+
     private readonly Tweener owner;
     private readonly Action<Vector4>? apply;
     private Vector4 startValue;
@@ -153,7 +156,7 @@ public sealed class Tween
             return true;
         Begin();
         var active = Elapsed - Delay;
-        if (Loops >= 0 && (Duration <= 0f || active >= Duration * Loops))
+        if (Loops >= 0 && (Duration <= 0f || active >= Duration * Loops - TimeTolerance))
         {
             ApplyAt(FinalFraction());
             Finish();

@@ -94,6 +94,12 @@ public sealed partial class InputState : IEngineModule
         _ => throw new ArgumentException($"input axis '{name}' is not known", nameof(name)),
     };
 
+    /// <summary>
+    /// Hides this frame's press or release of a key from everyone who reads it later in the frame
+    /// (a text field that closes on Escape keeps the back key from also leaving the screen).
+    /// </summary>
+    public void ConsumeKey(Key key) => previousKeys[(int)key] = keys[(int)key];
+
     void IEngineModule.OnFrameStart(GameEngine engine) => Latch(engine.Time.FrameCount);
 
     /// <summary>Takes this frame's state from the raw state; repeated calls within one frame change nothing.</summary>

@@ -3,7 +3,6 @@ namespace RampRivals.Engine;
 /// <summary>Where the game keeps its files: the folder given by "--data-dir", else $XDG_DATA_HOME/ramprivals, else ~/.local/share/ramprivals.</summary>
 public static class DataDirectory
 {
-    public const string Argument = "--data-dir";
     public const string FolderName = "ramprivals";
     public const string StoreFileName = "save.db";
     public const string LogFileName = "game.log";
@@ -18,9 +17,6 @@ public static class DataDirectory
         Directory.CreateDirectory(folder);
         return folder;
     }
-
-    /// <summary>The value of "--data-dir DIR" or "--data-dir=DIR" in the arguments, or null.</summary>
-    public static string? FindArgument(IReadOnlyList<string> args) => PlatformArguments.Value(args, Argument);
 
     private static string Choose(string? dataDirArgument, Func<string, string?> environment)
     {

@@ -4,24 +4,35 @@ namespace RampRivals.Engine;
 
 public sealed partial class SqliteSaveStore
 {
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
     private void Open()
     {
         try
         {
-            OpenDatabase();
-            LoadEntries();
+            OpenDatabase(loadEntries: true);
+            return;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            // A healthy file that another running copy of the game holds: never move that one aside.
+            CloseDatabase();
+            table.Clear();
+            log?.Write($"save store: {FilePath} is in use by another program ({e.Message}); progress of this run is kept in memory only");
             return;
         }
         catch (Exception e) when (IsUnreadableStore(e))
         {
             CloseDatabase();
             table.Clear();
-            MoveAside(e.Message);
+            if (File.Exists(FilePath))
+                MoveAside(e.Message);
         }
 
         try
         {
-            OpenDatabase();
+            OpenDatabase(loadEntries: false);
         }
         catch (Exception e) when (IsUnreadableStore(e))
         {
@@ -33,7 +44,7 @@ public sealed partial class SqliteSaveStore
     private static bool IsUnreadableStore(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
 
-    private void OpenDatabase()
+    private void OpenDatabase(bool loadEntries)
     {
         var folder = Path.GetDirectoryName(FilePath)!;
         Directory.CreateDirectory(folder);
@@ -48,6 +59,9 @@ public sealed partial class SqliteSaveStore
         connection = new SqliteConnection(builder.ToString());
         connection.Open();
         Execute("PRAGMA busy_timeout = 5000");
+        // Read before changing anything, so a file that turns out unreadable is moved aside as it was found.
+        if (loadEntries)
+            LoadEntries();
         var mode = Scalar("PRAGMA journal_mode = WAL");
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             log?.Write($"save store: {FilePath} runs in journal mode '{mode}' instead of WAL; writes are slower");
@@ -72,6 +86,8 @@ public sealed partial class SqliteSaveStore
         if (check != "ok")
             throw new InvalidDataException($"integrity check says: {check}");
 
+        if (Scalar("SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") == "0")
+            return;
         using var select = connection!.CreateCommand();
         select.CommandText = "SELECT key, kind, typeof(value), value FROM entries";
         using var reader = select.ExecuteReader();
@@ -103,8 +119,7 @@ public sealed partial class SqliteSaveStore
             aside = $"{FilePath}.unreadable-{stamp}-{n}";
         try
         {
-            if (File.Exists(FilePath))
-                File.Move(FilePath, aside);
+            File.Move(FilePath, aside);
             foreach (var suffix in new[] { "-wal", "-shm" })
             {
                 if (File.Exists(FilePath + suffix))

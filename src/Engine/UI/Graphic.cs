@@ -19,7 +19,9 @@ public abstract class Graphic : Component
     /// <summary>The colour drawn: own colour × the tint of its button × the branch's alpha.</summary>
     internal Rgba FinalColour(float alpha)
     {
-        var c = TintSource is { IsActiveAndEnabled: true } s ? ColourMath.Multiply(Colour, s.CurrentTint) : Colour;
+        // A button added before its image has not claimed it yet; asking for its target claims it.
+        var source = TintSource ?? (GetComponent<Selectable>() is { } own && own.TargetGraphic == this ? own : null);
+        var c = source is { IsActiveAndEnabled: true } s ? ColourMath.Multiply(Colour, s.CurrentTint) : Colour;
         return ColourMath.Fade(c, alpha);
     }
 

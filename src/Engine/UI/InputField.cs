@@ -4,7 +4,8 @@ namespace RampRivals.Engine.UI;
 
 /// <summary>
 /// A one-line text entry: a press gives it the focus, typed characters go in at the caret up to <see cref="CharacterLimit"/>,
-/// Backspace and Delete remove, Left/Right/Home/End move the caret; Enter, Escape or a press elsewhere ends the edit.
+/// Backspace and Delete remove, Left/Right/Home/End move the caret; Enter, Escape or a press elsewhere ends the edit
+/// (Enter and Escape are then hidden from the rest of the frame).
 /// The caret blinks in real time, so it keeps blinking while the game is paused.
 /// </summary>
 public sealed class InputField : Selectable, IUiOverlay
@@ -111,8 +112,13 @@ public sealed class InputField : Selectable, IUiOverlay
             OnValueChanged.Invoke(value);
         }
         CaretPosition = caret;
+        // Like a phone's keyboard, closing the field takes the key: Escape here is not also the back key.
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
+        {
+            input.ConsumeKey(Key.Enter);
+            input.ConsumeKey(Key.Escape);
             DeactivateInputField();
+        }
     }
 
     protected internal override void OnEnable()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Animation;
 using RampRivals.Engine.Input;
 
 namespace RampRivals.Engine.UI;
@@ -22,8 +23,15 @@ public sealed partial class InterfaceSystem : IEngineModule
     }
 
     /// <summary>The interface of <paramref name="engine"/>, added (after its <see cref="InputState"/>) on first use.</summary>
-    public static InterfaceSystem For(GameEngine engine) =>
-        engine.GetModule<InterfaceSystem>() ?? engine.AddModule(new InterfaceSystem(engine, InputState.For(engine)));
+    public static InterfaceSystem For(GameEngine engine)
+    {
+        if (engine.GetModule<InterfaceSystem>() is { } existing)
+            return existing;
+        var ui = engine.AddModule(new InterfaceSystem(engine, InputState.For(engine)));
+        // Added now, not by the first tween a click handler starts: modules cannot be added while modules run.
+        Tweener.For(engine);
+        return ui;
+    }
 
     public InputState Input => input;
 

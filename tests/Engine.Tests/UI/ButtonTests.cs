@@ -138,6 +138,21 @@ public class ButtonTests
     }
 
     [Fact]
+    public void ButtonAddedBeforeItsImageStillTintsIt()
+    {
+        var ui = new UiScene();
+        var obj = Ui.Element(ui.Root, "Late", UiScene.Centre, Vector2.Zero, new Vector2(100, 100)).GameObject;
+        var button = obj.AddComponent<Button>();
+        obj.AddComponent<Image>();
+        button.Interactable = false;
+        button.DisabledColour = new Rgba(10, 10, 10);
+
+        var item = Assert.Single(ui.Ui.BuildDrawList().Items);
+
+        Assert.Equal(10, item.Colour.R);
+    }
+
+    [Fact]
     public void ClickOnALabelReachesTheButtonBeneathIt()
     {
         var ui = new UiScene();

@@ -123,6 +123,34 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void EscapeThatClosesAFieldIsNotAlsoTheBackKey()
+    {
+        var (ui, field, _, _) = MakeField();
+        var backSeen = 0;
+        ui.Scene.CreateObject("Menu").AddComponent(new BackKeyProbe(() => backSeen++));
+        field.ActivateInputField();
+
+        ui.Input.HoldKey(Key.Escape);
+        ui.Host.RunFrames(1);
+        ui.Input.ReleaseKey(Key.Escape);
+        ui.Host.RunFrames(1);
+        ui.Input.HoldKey(Key.Escape);
+        ui.Host.RunFrames(1);
+
+        Assert.False(field.IsFocused);
+        Assert.Equal(1, backSeen);
+    }
+
+    private sealed class BackKeyProbe(Action onBack) : Component
+    {
+        protected internal override void OnUpdate()
+        {
+            if (InputState.For(Engine).BackPressed)
+                onBack();
+        }
+    }
+
+    [Fact]
     public void ValueSetFromCodeIsTrimmedToTheLimit()
     {
         var (_, field, label, _) = MakeField(limit: 4);

@@ -11,6 +11,8 @@ public class ContactSheetTests
         var flags = new FlagLibrary();
         var avatars = new AvatarLibrary();
         var skins = new SkinLibrary();
+        var icons = new IconLibrary();
+        var track = new TrackTextureLibrary();
         var bodies = Enumerable.Range(0, SkinLibrary.CarCount).SelectMany(car => skins.Bodies(car)).ToList();
         var wheels = Enumerable.Range(0, SkinLibrary.CarCount).SelectMany(car => skins.Wheels(car)).ToList();
         var sheets = new Dictionary<string, Texture>
@@ -21,6 +23,9 @@ public class ContactSheetTests
             ["avatars-small"] = ContactSheet.Compose(Enumerable.Range(0, avatars.Count).Select(avatars.Get).ToList(), 8),
             ["bodies"] = ContactSheet.Compose(bodies, 6),
             ["bodies-close"] = ContactSheet.Compose(new[] { (0, 2), (2, 5), (7, 1), (1, 3), (2, 2), (6, 1) }.Select(p => skins.Bodies(p.Item1)[p.Item2]).ToList(), 3),
+            ["icons"] = ContactSheet.Compose(IconLibrary.All.Select(icons.Get).Concat(icons.RankBadges).ToList(), 8),
+            ["icons-close"] = ContactSheet.Compose(new[] { GameIcon.Video, GameIcon.TiltForward, GameIcon.Nitro, GameIcon.Trophy }.Select(icons.Get).ToList(), 4, scale: 2),
+            ["track"] = ContactSheet.Compose(TrackTextureLibrary.All.Select(track.Get).ToList(), 4),
             ["wheels"] = ContactSheet.Compose(wheels, 6),
         };
         foreach (var (name, sheet) in sheets)

@@ -14,6 +14,8 @@ internal static partial class AvatarPainter
         var c = new Canvas("avatar " + s.Name, size, size).UseDesignSize(128, 128);
         Frame(c, s);
         c.Clip = c.Mask(Shape.Circle(Centre, Centre, 57));
+        // Faint speed streaks behind the driver.
+        c.DiagonalStripes(0, 0, 128, 128, 6, 16, 35, Rgba.White.WithAlpha(28));
         if (s.HairStyle == HairStyle.Long)
             LongHairBehind(c, s);
         Suit(c, s);
@@ -42,8 +44,6 @@ internal static partial class AvatarPainter
     {
         c.Fill(Shape.Circle(Centre, Centre, 62.5f), Paint.Linear(new(0, 0), new(0, 128), Paint.Shade(s.Frame, 0.35f), Paint.Shade(s.Frame, -0.3f)));
         c.Fill(Shape.Circle(Centre, Centre, 57), Paint.Radial(new(Centre, 50), 70, Paint.Shade(s.Backdrop, 0.3f), Paint.Shade(s.Backdrop, -0.25f)));
-        // Faint speed streaks behind the driver.
-        c.DiagonalStripes(0, 0, 128, 128, 6, 16, 35, Rgba.White.WithAlpha(28));
     }
 
     private static void Suit(Canvas c, AvatarStyle s)

@@ -64,8 +64,15 @@ public sealed partial class Canvas
     public void Fill(CoverageMask mask, Func<Vector2, Rgba> paint)
     {
         var px = Texture.Pixels;
-        for (var y = 0; y < Height; y++)
+        var top = Math.Max(mask.Top, Clip?.Top ?? 0);
+        var bottom = Math.Min(mask.Bottom, Clip?.Bottom ?? Height);
+        // Design coordinates of pixel centres step by a fixed amount per pixel, as the transform is affine.
+        var origin = Vector2.Transform(new Vector2(0.5f, 0.5f), inverse);
+        var stepX = Vector2.TransformNormal(Vector2.UnitX, inverse);
+        var stepY = Vector2.TransformNormal(Vector2.UnitY, inverse);
+        for (var y = top; y < bottom; y++)
         {
+            var row = origin + stepY * y;
             for (var x = 0; x < Width; x++)
             {
                 var i = y * Width + x;
@@ -74,8 +81,7 @@ public sealed partial class Canvas
                     cover *= Clip.Values[i];
                 if (cover <= 0f)
                     continue;
-                var design = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inverse);
-                px[i] = Over(px[i], paint(design), cover);
+                px[i] = Over(px[i], paint(row + stepX * x), cover);
             }
         }
     }
@@ -94,6 +100,16 @@ public sealed partial class Canvas
         var sa = src.A / 255f * cover;
         if (sa >= 0.999f)
             return src with { A = 255 };
+        if (sa <= 0f)
+            return dst;
+        if (dst.A == 255)
+        {
+            // The common case on an opaque picture: a plain mix, no alpha to carry.
+            return new Rgba(
+                (byte)(dst.R + (src.R - dst.R) * sa + 0.5f),
+                (byte)(dst.G + (src.G - dst.G) * sa + 0.5f),
+                (byte)(dst.B + (src.B - dst.B) * sa + 0.5f));
+        }
         var da = dst.A / 255f;
         var oa = sa + da * (1f - sa);
         if (oa <= 0f)

@@ -15,11 +15,16 @@ public static class Rasterizer
         var mask = new CoverageMask(width, height);
         var edges = BuildEdges(shape);
         if (edges.Count == 0)
+        {
+            mask.Bottom = 0;
             return mask;
+        }
         edges.Sort((a, b) => a.YTop.CompareTo(b.YTop));
 
-        var yMin = Math.Max(0, (int)MathF.Floor(edges[0].YTop));
-        var yMax = Math.Min(height, (int)MathF.Ceiling(edges.Max(e => e.YBottom)));
+        var yMin = Math.Clamp((int)MathF.Floor(edges[0].YTop), 0, height);
+        var yMax = Math.Clamp((int)MathF.Ceiling(edges.Max(e => e.YBottom)), yMin, height);
+        mask.Top = yMin;
+        mask.Bottom = yMax;
         var diff = new float[width + 2];
         var direct = new float[width + 1];
         var active = new List<Edge>();

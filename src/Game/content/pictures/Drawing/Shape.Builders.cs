@@ -41,9 +41,12 @@ public sealed partial class Shape
 
     public static Shape Circle(float cx, float cy, float radius) => Ellipse(cx, cy, radius, radius);
 
-    public static Shape Ellipse(float cx, float cy, float rx, float ry, float degrees = 0)
+    public static Shape Ellipse(float cx, float cy, float rx, float ry, float degrees = 0) =>
+        Ellipse(cx, cy, rx, ry, degrees, CurveSegments);
+
+    private static Shape Ellipse(float cx, float cy, float rx, float ry, float degrees, int segments)
     {
-        var pts = new Vector2[CurveSegments];
+        var pts = new Vector2[segments];
         var rot = degrees * MathF.PI / 180f;
         var (sr, cr) = MathF.SinCos(rot);
         for (var i = 0; i < pts.Length; i++)
@@ -124,8 +127,10 @@ public sealed partial class Shape
         var s = new Shape();
         for (var i = 0; i + 1 < points.Length; i++)
             s.contours.AddRange(Line(points[i], points[i + 1], thickness).contours);
+        // Joins are small, so fewer corners keep them round at a fraction of the cost.
+        var joinSegments = Math.Clamp((int)(thickness * 6), 12, CurveSegments);
         foreach (var p in points)
-            s.contours.AddRange(Circle(p.X, p.Y, thickness / 2).contours);
+            s.contours.AddRange(Ellipse(p.X, p.Y, thickness / 2, thickness / 2, 0, joinSegments).contours);
         return s;
     }
 

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace RampRivals.Desktop.Tests.Program;
+
+public class ScreenshotTests
+{
+    [XvfbFact]
+    public void TheDemoSceneDrawsARichPictureWithItsLabelsInARealWindow()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"ramprivals-demo-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = ProgramProcess.Run(["--scene", "Demo", "--seconds", "2", "--screenshot", file, "--mute"], Xvfb.Wrapper);
+
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            Assert.Equal("Demo", run.Summary("scene"));
+            var picture = PngImage.Load(file);
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+
+            // Lit, textured and fogged surfaces give thousands of shades; a blank or flat frame gives a handful.
+            var counts = picture.Pixels.GroupBy(p => p).ToDictionary(g => g.Key, g => g.Count());
+            Assert.True(counts.Count > 2000, $"only {counts.Count} distinct colours");
+            Assert.True(counts.Values.Max() < picture.Pixels.Length / 3, "one colour covers a third of the picture");
+
+            // The sky is above the ground: bluish at the top, and different at the bottom.
+            var top = picture[640, 5];
+            Assert.True((top & 0xFF) > ((top >> 16) & 0xFF), $"top of the picture is not sky blue: {top:x6}");
+            Assert.NotEqual(top, picture[640, 715]);
+
+            // Text is drawn: the "1st" label and the title are in their own gold (#ffd000), which nothing else uses.
+            Assert.Equal("2", run.Summary("labels"));
+            Assert.True(int.Parse(run.Summary("ui_items")!, CultureInfo.InvariantCulture) >= 8);
+            var gold = picture.Pixels.Count(p => p == 0xFFD000);
+            Assert.True(gold >= 200, $"the gold text shows in {gold} pixels");
+            var titleGold = 0;
+            for (var y = 20; y < 75; y++)
+                for (var x = 30; x < 420; x++)
+                    if (picture[x, y] == 0xFFD000)
+                        titleGold++;
+            Assert.True(titleGold >= 150, $"the title shows in {titleGold} gold pixels");
+            Assert.True(int.Parse(run.Summary("draw_calls")!, CultureInfo.InvariantCulture) > 10);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
