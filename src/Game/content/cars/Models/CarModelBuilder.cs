@@ -14,8 +14,8 @@ public static class CarModelBuilder
     public const string WheelModelsName = "Wheel Models";
     public const string ExhaustFireName = "Exhaust Fire";
 
-    /// <summary>Names of the children of "Wheel Models", in their order.</summary>
-    public static readonly IReadOnlyList<string> WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR"];
+    /// <summary>Names of the children of "Wheel Models", in their order; the vehicle finds its wheels by these names.</summary>
+    public static readonly IReadOnlyList<string> WheelNames = ["FL", "FR", "RL", "RR"];
 
     private static readonly Lazy<SkinLibrary> DefaultSkins = new(() => new SkinLibrary());
 
