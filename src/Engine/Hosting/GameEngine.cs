@@ -7,6 +7,8 @@ namespace RampRivals.Engine;
 public sealed class GameEngine
 {
     private readonly List<IEngineModule> modules = [];
+    // Frames walk a copy, so a module added from inside a frame (a click that first touches audio) is safe.
+    private IEngineModule[] frameModules = [];
     private readonly bool rethrowErrors;
     private bool paused;
 
@@ -44,6 +46,7 @@ public sealed class GameEngine
         if (GetModule<T>() is not null)
             throw new InvalidOperationException($"{typeof(T).Name} is already added");
         modules.Add(module);
+        frameModules = [.. modules];
         return module;
     }
 
@@ -65,7 +68,7 @@ public sealed class GameEngine
     {
         Time.BeginFrame(realDeltaSeconds);
         FrameStarted?.Invoke();
-        foreach (var m in modules)
+        foreach (var m in frameModules)
             m.OnFrameStart(this);
 
         foreach (var s in Scenes.Running)
@@ -93,7 +96,7 @@ public sealed class GameEngine
         Routines.RunFramePhase();
         foreach (var s in Scenes.Running)
             s.RunLateUpdates();
-        foreach (var m in modules)
+        foreach (var m in frameModules)
             m.OnLateFrame(this);
         Routines.RunEndOfFramePhase();
 
@@ -104,7 +107,7 @@ public sealed class GameEngine
         }
         Scenes.ProcessPending();
 
-        foreach (var m in modules)
+        foreach (var m in frameModules)
             m.OnFrameEnd(this);
         FrameEnded?.Invoke();
     }

@@ -1,35 +1,38 @@
+using System.Globalization;
+
 namespace RampRivals.Engine;
 
-/// <summary>The engine's debug log: plain lines, kept in memory for tests and optionally echoed to the console.</summary>
-public sealed class DebugLog
+/// <summary>The engine's debug log: plain lines to a log file and, when asked, the console; the last lines stay readable for tests. Thread-safe.</summary>
+public sealed class DebugLog : IDisposable
 {
+    /// <summary>A log file larger than this (bytes) at start-up is kept as "game.log.old" and a new one begun.</summary>
+    public const long RotateBytes = 1 << 20;
+
     private readonly object gate = new();
     private readonly Queue<string> recent = new();
-    private readonly TextWriter? file;
+    private StreamWriter? file;
 
+    /// <summary>A log that appends to <paramref name="filePath"/> (when given) and echoes to the console when <paramref name="echoToConsole"/>.</summary>
     public DebugLog(string? filePath = null, bool echoToConsole = false)
     {
         EchoToConsole = echoToConsole;
         if (filePath is not null)
-        {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-                file = new StreamWriter(filePath, append: true) { AutoFlush = true };
-            }
-            catch (IOException e)
-            {
-                Console.Error.WriteLine($"log file {filePath} cannot be opened: {e.Message}");
-            }
-        }
+            file = OpenFile(Path.GetFullPath(filePath));
     }
+
+    /// <summary>A log writing "game.log" in the data folder.</summary>
+    public static DebugLog InDirectory(string dataDirectory, bool echoToConsole = false) =>
+        new(Path.Combine(dataDirectory, DataDirectory.LogFileName), echoToConsole);
+
+    /// <summary>The log file being written, or null.</summary>
+    public string? FilePath { get; private set; }
 
     public bool EchoToConsole { get; set; }
 
     /// <summary>How many recent lines stay readable in <see cref="Lines"/>.</summary>
     public int Capacity { get; init; } = 2000;
 
-    /// <summary>The most recent lines, oldest first.</summary>
+    /// <summary>The most recent lines, oldest first, without the file's time stamps.</summary>
     public IReadOnlyList<string> Lines
     {
         get
@@ -42,17 +45,71 @@ public sealed class DebugLog
     /// <summary>Writes one line.</summary>
     public void Write(string line)
     {
+        ArgumentNullException.ThrowIfNull(line);
         lock (gate)
         {
             recent.Enqueue(line);
             while (recent.Count > Capacity)
                 recent.Dequeue();
-            file?.WriteLine(line);
+            if (file is not null)
+            {
+                try
+                {
+                    file.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
+                    file.WriteLine(line);
+                }
+                catch (IOException e)
+                {
+                    // A full disk must not take the game down with it; keep logging to memory.
+                    Console.Error.WriteLine($"log file {FilePath} stopped: {e.Message}");
+                    file.Dispose();
+                    file = null;
+                }
+            }
+            if (EchoToConsole)
+                Console.WriteLine(line);
         }
-        if (EchoToConsole)
-            Console.WriteLine(line);
     }
 
-    /// <summary>True when a recent line contains the text.</summary>
-    public bool Contains(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+    /// <summary>True when a recent line contains the text (ordinal comparison).</summary>
+    public bool Contains(string text)
+    {
+        lock (gate)
+            return recent.Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>How many recent lines contain the text.</summary>
+    public int Count(string text)
+    {
+        lock (gate)
+            return recent.Count(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private StreamWriter? OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > RotateBytes)
+                File.Move(path, path + ".old", overwrite: true);
+            var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { AutoFlush = true };
+            FilePath = path;
+            return writer;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"log file {path} cannot be opened: {e.Message}");
+            return null;
+        }
+    }
 }

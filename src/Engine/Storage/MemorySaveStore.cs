@@ -1,23 +1,27 @@
 namespace RampRivals.Engine;
 
-/// <summary>A store that lives only in memory, for tests and throw-away runs.</summary>
+/// <summary>A store that lives only in memory, for tests and throw-away runs; same rules as the saved one.</summary>
 public sealed class MemorySaveStore : ISaveStore
 {
-    private readonly Dictionary<string, object> entries = new(StringComparer.Ordinal);
+    private readonly SaveEntryTable table;
 
-    public IReadOnlyDictionary<string, object> Entries => entries;
+    /// <summary>A store whose type mismatches are logged to <paramref name="log"/>, when given.</summary>
+    public MemorySaveStore(DebugLog? log = null) => table = new SaveEntryTable(log);
 
-    public int GetInt(string key, int defaultValue = 0) => entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>A copy of every entry, boxed as int, float or string.</summary>
+    public IReadOnlyDictionary<string, object> Entries => table.Snapshot();
 
-    public float GetFloat(string key, float defaultValue = 0f) => entries.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") => entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
 
-    public void SetInt(string key, int value) => entries[key] = value;
+    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
 
-    public void SetFloat(string key, float value) => entries[key] = value;
+    public void SetInt(string key, int value) => table.Set(key, SaveEntry.Of(value));
 
-    public void SetString(string key, string value) => entries[key] = value;
+    public void SetFloat(string key, float value) => table.Set(key, SaveEntry.Of(value));
 
-    public bool HasKey(string key) => entries.ContainsKey(key);
+    public void SetString(string key, string value) => table.Set(key, SaveEntry.Of(value));
+
+    public bool HasKey(string key) => table.HasKey(key);
 }

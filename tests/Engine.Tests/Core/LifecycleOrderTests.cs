@@ -214,3 +214,29 @@ public class LifecycleOrderTests
         Assert.True(engine.Platform.Log.Contains("boom"));
     }
 }
+
+public class EngineModuleTests
+{
+    private sealed class Late : IEngineModule
+    {
+        public int Frames;
+        void IEngineModule.OnFrameEnd(GameEngine engine) => Frames++;
+    }
+
+    private sealed class Adder : Component
+    {
+        protected internal override void OnUpdate()
+        {
+            if (Engine.GetModule<Late>() is null)
+                Engine.AddModule(new Late());
+        }
+    }
+
+    [Fact]
+    public void AModuleAddedDuringAFrameJoinsFromTheNextFrame()
+    {
+        var host = TestScenes.Host(s => s.CreateObject("A").AddComponent<Adder>());
+        host.RunFrames(3);
+        Assert.InRange(host.Engine.Module<Late>().Frames, 2, 3);
+    }
+}

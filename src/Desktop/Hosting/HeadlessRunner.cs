@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using RampRivals.Engine;
+
+namespace RampRivals.Desktop;
+
+/// <summary>Runs the game without a window or sound at fixed 1/60 s frames, as fast as the machine allows.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(GameEngine engine, string scene, ProgramOptions options)
+    {
+        var summary = RunSummary.Of(engine);
+        SummaryKeys.Reserve(summary);
+        AudioSystem.Of(engine);
+        engine.Scenes.LoadNow(scene);
+        var limits = RunLimits.From(options);
+        var frameTimes = new FrameTimes();
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        while (!engine.Platform.QuitRequested)
+        {
+            var start = Stopwatch.GetTimestamp();
+            engine.RunFrame(1f / 60f);
+            if (engine.Time.UnscaledTime > options.WarmupSeconds)
+                frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frames++;
+            if (limits.Reached(engine.Time, frames))
+                break;
+        }
+        SummaryKeys.Fill(summary, engine, frames, frameTimes, frameTimes, clock.Elapsed.TotalSeconds);
+        Console.WriteLine(summary.Format());
+        return 0;
+    }
+}

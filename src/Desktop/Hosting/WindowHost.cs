@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RampRivals.Desktop.Interface;
+using RampRivals.Engine;
+using RampRivals.Engine.Input;
+using RampRivals.Engine.UI;
+
+namespace RampRivals.Desktop;
+
+/// <summary>Runs the game in a window: real-time frames, drawing after each, sound when a device is there, F11 for full screen.</summary>
+public static class WindowHost
+{
+    public const string Title = "RampRivals";
+
+    public static int Run(GameEngine engine, string scene, ProgramOptions options)
+    {
+        if (NoDisplayReason() is { } reason)
+            return CannotOpen(reason);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Uncapped)
+            flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+            return CannotOpen("the display gave no OpenGL 3.3 window");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+
+        var audio = AudioSystem.Of(engine);
+        var sound = options.Mute ? null : RaylibAudioBackend.TryOpen(engine.Platform.Log);
+        audio.Backend = sound;
+        try
+        {
+            using var frame = new WindowFrame(engine, options);
+            engine.Scenes.LoadNow(scene);
+            return frame.RunLoop();
+        }
+        finally
+        {
+            audio.Backend = null;
+            sound?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Why no window can be opened here, or null when a display is there to try.</summary>
+    public static string? NoDisplayReason()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return null;
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+    }
+
+    private static int CannotOpen(string reason)
+    {
+        Console.Error.WriteLine($"cannot open a window: {reason}, try --headless");
+        return DesktopProgram.UsageError;
+    }
+
+    /// <summary>The per-frame work of a window run.</summary>
+    private sealed class WindowFrame : IDisposable
+    {
+        private readonly GameEngine engine;
+        private readonly ProgramOptions options;
+        private readonly SceneDrawer drawer;
+        private readonly FontLibrary fonts;
+        private readonly InterfaceRenderer interfaceRenderer;
+        private readonly InterfaceSystem ui;
+        private readonly RaylibInput input = new();
+        private readonly RunSummary summary;
+        private readonly FrameTimes frameTimes = new();
+        private readonly FrameTimes updateTimes = new();
+        private readonly FrameTimes drawTimes = new();
+
+        public WindowFrame(GameEngine engine, ProgramOptions options)
+        {
+            this.engine = engine;
+            this.options = options;
+            summary = RunSummary.Of(engine);
+            SummaryKeys.Reserve(summary);
+            fonts = new FontLibrary(engine.Platform.Log.Write);
+            ui = InterfaceSystem.For(engine);
+            ui.TextMeasurer = fonts;
+            interfaceRenderer = new InterfaceRenderer(fonts);
+            drawer = new SceneDrawer(size => fonts.Get(size, boldFace: true), fonts.Spacing);
+            // The window's input is copied in before anything of the frame runs.
+            engine.FrameStarted += () => input.Update(InputState.For(engine));
+        }
+
+        public int RunLoop()
+        {
+            var limits = RunLimits.From(options);
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed.TotalSeconds;
+            var frames = 0;
+            var code = 0;
+            while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                    Raylib.ToggleBorderlessWindowed();
+                engine.SetApplicationPaused(Raylib.IsWindowMinimized());
+
+                var now = clock.Elapsed.TotalSeconds;
+                var frameStart = Stopwatch.GetTimestamp();
+                engine.RunFrame((float)(now - last));
+                last = now;
+                var counts = engine.Time.UnscaledTime > options.WarmupSeconds;
+                if (counts)
+                    updateTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                frames++;
+                var finalFrame = limits.Reached(engine.Time, frames);
+
+                var drawStart = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                if (options.NoDraw)
+                    Raylib.ClearBackground(Color.Black);
+                else
+                    DrawFrame();
+                if (counts)
+                    drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+                if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
+                    code = 1;
+                Raylib.EndDrawing();
+                if (counts)
+                    frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                if (finalFrame)
+                    break;
+            }
+            if (options.Screenshot is not null || options.Summary)
+            {
+                SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
+                summary.Set("draw_ms_median", drawTimes.Median, 2);
+                summary.Set("draw_calls", drawer.DrawCalls);
+                summary.Set("particles", drawer.Particles);
+                summary.Set("labels", drawer.Labels);
+                summary.Set("ui_items", ui.DrawList.Count);
+                summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
+                summary.Set("msaa", options.Msaa ? "4x" : "off");
+                Console.WriteLine(summary.Format());
+            }
+            return code;
+        }
+
+        public void Dispose()
+        {
+            drawer.Dispose();
+            interfaceRenderer.Dispose();
+            fonts.Dispose();
+        }
+
+        private void DrawFrame()
+        {
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            drawer.Draw(engine, width, height);
+            interfaceRenderer.Draw(ui.DrawList);
+            EdgeFlash.Draw(engine, width, height);
+        }
+    }
+}

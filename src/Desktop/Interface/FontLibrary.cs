@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RampRivals.Engine.UI;
+
+namespace RampRivals.Desktop.Interface;
+
+/// <summary>
+/// The interface font: the system's sans-serif (and its bold) found through fontconfig, else a common DejaVu or Liberation
+/// file, else Raylib's built-in font. Each pixel size is rasterised on first use and cached, so text is drawn 1:1 and stays
+/// crisp at every window size. Create it after the window is open (glyph atlases are textures).
+/// </summary>
+public sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    // Window resizes pass through many sizes; keep the recent ones only.
+    private const int MaxCachedFonts = 32;
+
+    private static readonly string[] RegularFallbacks =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
+    ];
+
+    private static readonly string[] BoldFallbacks =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+    ];
+
+    private readonly Dictionary<(int Size, bool Bold), (Font Font, long LastUse)> cache = [];
+    private readonly byte[]? regular;
+    private readonly byte[]? bold;
+    private readonly int[] codepoints = Codepoints();
+    private long uses;
+
+    public FontLibrary(Action<string>? log = null)
+    {
+        RegularPath = Locate("sans-serif", RegularFallbacks);
+        BoldPath = Locate("sans-serif:bold", BoldFallbacks) ?? RegularPath;
+        regular = Read(RegularPath, log);
+        bold = Read(BoldPath, log) ?? regular;
+        if (regular is null)
+            log?.Invoke("no TTF font found; the interface uses Raylib's built-in font");
+    }
+
+    /// <summary>The regular font file, or null when the built-in font is used.</summary>
+    public string? RegularPath { get; }
+
+    public string? BoldPath { get; }
+
+    /// <summary>True when no TTF font was found.</summary>
+    public bool UsesBuiltInFont => regular is null;
+
+    /// <summary>Fonts rasterised and kept now.</summary>
+    public int CachedCount => cache.Count;
+
+    /// <summary>The font for a pixel size (rounded to whole pixels).</summary>
+    public Font Get(float pixelSize, bool boldFace)
+    {
+        var size = PixelSize(pixelSize);
+        if (regular is null)
+            return Raylib.GetFontDefault();
+        var key = (size, boldFace);
+        uses++;
+        if (cache.TryGetValue(key, out var entry))
+        {
+            cache[key] = (entry.Font, uses);
+            return entry.Font;
+        }
+        if (cache.Count >= MaxCachedFonts)
+            Evict();
+        var font = Raylib.LoadFontFromMemory(".ttf", boldFace ? bold! : regular, size, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        cache[key] = (font, uses);
+        return font;
+    }
+
+    /// <summary>Letter spacing to draw with at a pixel size (the built-in font needs some).</summary>
+    public float Spacing(float pixelSize) => regular is null ? PixelSize(pixelSize) / 10f : 0f;
+
+    /// <summary>The size text is drawn at: what <see cref="Get"/> rasterises.</summary>
+    public static int PixelSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 4, 400);
+
+    public float MeasureWidth(string text, float pixelSize, bool boldFace)
+    {
+        if (text.Length == 0)
+            return 0f;
+        var font = Get(pixelSize, boldFace);
+        return Raylib.MeasureTextEx(font, text, PixelSize(pixelSize), Spacing(pixelSize)).X;
+    }
+
+    public float LineHeight(float pixelSize, bool boldFace) => MathF.Round(PixelSize(pixelSize) * 1.17f);
+
+    public void Dispose()
+    {
+        foreach (var (font, _) in cache.Values)
+            Raylib.UnloadFont(font);
+        cache.Clear();
+    }
+
+    private void Evict()
+    {
+        var oldest = cache.MinBy(e => e.Value.LastUse);
+        // Text already queued with this font must reach the screen before its atlas goes.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadFont(oldest.Value.Font);
+        cache.Remove(oldest.Key);
+    }
+
+    private static string? Locate(string pattern, string[] fallbacks)
+    {
+        if (AskFontconfig(pattern) is { } found)
+            return found;
+        return fallbacks.FirstOrDefault(File.Exists);
+    }
+
+    private static string? AskFontconfig(string pattern)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(info);
+            if (process is null)
+                return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000))
+                return null;
+            // Raylib reads TrueType and OpenType outlines only; a bitmap match is no use.
+            var usable = output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return usable && File.Exists(output) ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private static byte[]? Read(string? path, Action<string>? log)
+    {
+        if (path is null)
+            return null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"cannot read font {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the interface uses.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 160; c < 256; c++)
+            list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x00D7, 0x2713, 0x2605, 0x25B6, 0x2190, 0x2192]);
+        return [.. list.Distinct()];
+    }
+}

@@ -1,0 +1,3 @@
+using RampRivals.Desktop;
+
+return DesktopProgram.Run(args);

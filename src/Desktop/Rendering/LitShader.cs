@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+using RampRivals.Engine;
+
+namespace RampRivals.Desktop;
+
+/// <summary>The game's surface shader: sun, hemisphere ambient, a specular highlight and distance fog, with texture tiling and offset.</summary>
+internal sealed class LitShader : IDisposable
+{
+    // One vertex stage for single draws (the model matrix as a uniform) and one for instanced draws (a matrix per instance).
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColour;
+        uniform vec3 ambientColour;
+        uniform vec3 fogColour;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform vec4 surface;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 toEye = viewPosition - fragPosition;
+            float distance = length(toEye);
+            vec3 colour = base.rgb;
+            if (surface.z < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 v = toEye / max(distance, 0.0001);
+                if (surface.w > 0.5 && dot(n, v) < 0.0)
+                    n = -n;
+                vec3 l = -sunDirection;
+                float diffuse = max(dot(n, l), 0.0);
+                // Surfaces facing up catch more sky than those facing the ground.
+                vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
+                float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), surface.y) * surface.x : 0.0;
+                colour = base.rgb * (ambient + sunColour * diffuse) + sunColour * highlight;
+            }
+            if (fogRange.y > fogRange.x)
+                colour = mix(colour, fogColour, clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0));
+            finalColor = vec4(colour, base.a);
+        }
+        """;
+
+    private readonly int uvTransform, sunDirection, sunColour, ambientColour, fogColour, fogRange, viewPosition, surface;
+
+    /// <param name="instanced">Draws many copies of a mesh in one call, each with its own transform.</param>
+    public unsafe LitShader(bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("the lit shader did not compile on this GL driver");
+        // Raylib feeds per-instance matrices to the attribute found at the model matrix's slot.
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
+        ambientColour = Raylib.GetShaderLocation(Shader, "ambientColour");
+        fogColour = Raylib.GetShaderLocation(Shader, "fogColour");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        surface = Raylib.GetShaderLocation(Shader, "surface");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Per frame: the scene's light and air and the eye position.</summary>
+    public void SetFrame(SceneEnvironment env, Vector3 eye)
+    {
+        Raylib.SetShaderValue(Shader, sunDirection, env.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColour, env.SunColour.ToVector3(env.SunIntensity), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColour, env.AmbientColour.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColour, env.FogColour.ToVector3(), ShaderUniformDataType.Vec3);
+        var range = env.FogEnabled ? new Vector2(env.FogStart, env.FogEnd) : Vector2.Zero;
+        Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Per draw: texture tiling and offset, highlight and the unlit and two-sided switches.</summary>
+    public void SetSurface(RampRivals.Engine.Material m)
+    {
+        // The picture's top row is v = 0 in both the engine and GL's upload of it, so no flip is needed.
+        Raylib.SetShaderValue(Shader, uvTransform, new Vector4(m.TextureTiling, m.TextureOffset.X, m.TextureOffset.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, surface, new Vector4(m.Specular, MathF.Max(1f, m.Shininess), m.Unlit ? 1 : 0, m.DoubleSided ? 1 : 0), ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Raylib_cs;
+using RampRivals.Engine;
+using EngineCamera = RampRivals.Engine.Camera;
+using EngineMaterial = RampRivals.Engine.Material;
+
+namespace RampRivals.Desktop;
+
+/// <summary>Draws the running scenes from their main camera: sky, lit meshes, see-through meshes, particles, then world labels.</summary>
+internal sealed unsafe class SceneDrawer : IDisposable
+{
+    private const int RlCullFront = 0;
+    private const int RlCullBack = 1;
+    private const long EvictAfterFrames = 600;
+
+    private const int SmallestBatch = 3;
+
+    private readonly LitShader shader = new(instanced: false);
+    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly Dictionary<(Engine.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly ParticleDrawer particles = new();
+    private readonly LabelDrawer labels;
+    private readonly EngineMaterial fallbackMaterial = new("Default");
+    private readonly SceneEnvironment fallbackEnvironment = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 Matrix)> seeThrough = [];
+    private readonly List<ParticleEmitter> emitters = [];
+    private readonly List<WorldLabel> labelList = [];
+    private Raylib_cs.Material material;
+    private Raylib_cs.Material instancedMaterial;
+    private long frame;
+
+    /// <param name="fontForSize">The font for labels of a pixel size.</param>
+    /// <param name="spacingForSize">Extra pixels between letters at a pixel size.</param>
+    public SceneDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize)
+    {
+        labels = new LabelDrawer(fontForSize, spacingForSize);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
+    }
+
+    public int DrawCalls { get; private set; }
+    public int Culled { get; private set; }
+    public int Particles => particles.DrawnLastFrame;
+    public int Labels => labels.DrawnLastFrame;
+
+    /// <summary>Draws the active scene and the kept objects; the frame must have begun (BeginDrawing).</summary>
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        frame++;
+        DrawCalls = 0;
+        Culled = 0;
+        var active = engine.Scenes.Active;
+        var persistent = engine.Scenes.Persistent;
+        var activeWorld = active.GetSystem<RenderWorld>();
+        var keptWorld = persistent.GetSystem<RenderWorld>();
+        var camera = activeWorld?.MainCamera ?? keptWorld?.MainCamera;
+        var env = active.GetSystem<SceneEnvironment>() ?? fallbackEnvironment;
+
+        SkyDrawer.Draw(env, camera, width, height);
+        if (camera is not null && width > 0 && height > 0)
+            DrawWorld(engine, camera, env, [activeWorld, keptWorld], width, height);
+
+        if (frame % 120 == 0)
+        {
+            meshes.Evict(frame, EvictAfterFrames);
+            textures.Evict(frame, EvictAfterFrames);
+        }
+    }
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+        instancedShader.Dispose();
+    }
+
+    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld?[] worlds, int width, int height)
+    {
+        var alpha = engine.Time.FixedAlpha;
+        var eye = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        var view = ViewMatrices.View(eye, rotation);
+        var projection = ViewMatrices.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        var frustum = new Frustum(view * projection);
+
+        Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        Rlgl.SetMatrixProjection(projection.ToRaylib());
+        Rlgl.SetMatrixModelView(view.ToRaylib());
+        Rlgl.SetCullFace(RlCullFront);
+        shader.SetFrame(env, eye);
+        instancedShader.SetFrame(env, eye);
+
+        foreach (var b in batches.Values)
+            b.Count = 0;
+        seeThrough.Clear();
+        emitters.Clear();
+        labelList.Clear();
+        foreach (var world in worlds)
+        {
+            if (world is null)
+                continue;
+            foreach (var r in world.Renderers)
+            {
+                if (r.Mesh is not { } mesh)
+                    continue;
+                var m = r.DrawMatrix(alpha);
+                var (centre, radius) = Sphere(mesh.Bounds, m);
+                if (!frustum.MaySee(centre, radius))
+                {
+                    Culled++;
+                    continue;
+                }
+                var mat = r.Material ?? fallbackMaterial;
+                if (mat.Transparent)
+                    seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
+                else
+                    Queue(mesh, mat, m);
+            }
+            emitters.AddRange(world.Emitters);
+            labelList.AddRange(world.Labels);
+        }
+
+        DrawBatches();
+
+        if (seeThrough.Count > 0)
+        {
+            seeThrough.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DisableDepthMask();
+            foreach (var (_, r, m) in seeThrough)
+                DrawOne(r.Mesh!, r.Material!, m.ToRaylib());
+            Rlgl.EnableDepthMask();
+        }
+
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        particles.Draw(emitters, eye, right, up, alpha, textures, frame);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(RlCullBack);
+        Raylib.EndMode3D();
+
+        labels.Draw(labelList, view, projection, camera.FieldOfView, width, height, alpha);
+    }
+
+    private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    {
+        if (!batches.TryGetValue((mesh, m), out var batch))
+            batches[(mesh, m)] = batch = new Batch();
+        batch.Add(matrix.ToRaylib());
+    }
+
+    // Renderers sharing a mesh and a material go out in one instanced call: software GL pays per call, not per copy.
+    private void DrawBatches()
+    {
+        List<(Engine.Mesh, EngineMaterial)>? unused = null;
+        foreach (var ((mesh, m), batch) in batches)
+        {
+            if (batch.Count == 0)
+            {
+                if (++batch.IdleFrames > 300)
+                    (unused ??= []).Add((mesh, m));
+                continue;
+            }
+            batch.IdleFrames = 0;
+            if (batch.Count < SmallestBatch)
+            {
+                for (var i = 0; i < batch.Count; i++)
+                    DrawOne(mesh, m, batch.Matrices[i], instanced: false, count: 1);
+                continue;
+            }
+            DrawOne(mesh, m, default, instanced: true, batch.Count, batch.Matrices);
+        }
+        foreach (var key in unused ?? [])
+            batches.Remove(key);
+    }
+
+    private void DrawOne(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
+    {
+        var colour = m.Colour;
+        if (!m.Transparent)
+            colour = colour.WithAlpha(255);
+        ref var target = ref instanced ? ref instancedMaterial : ref material;
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, frame);
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToColor();
+        (instanced ? instancedShader : shader).SetSurface(m);
+        if (m.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        var gpu = meshes.Get(mesh, frame);
+        if (instanced)
+            Raylib.DrawMeshInstanced(gpu, target, instances!, count);
+        else
+            Raylib.DrawMesh(gpu, target, raylibMatrix);
+        if (m.DoubleSided)
+            Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+    }
+
+    /// <summary>The transforms (Raylib layout) of one frame's copies of a mesh and material.</summary>
+    private sealed class Batch
+    {
+        public Matrix4x4[] Matrices = new Matrix4x4[16];
+        public int Count;
+        public int IdleFrames;
+
+        public void Add(Matrix4x4 m)
+        {
+            if (Count == Matrices.Length)
+                Array.Resize(ref Matrices, Count * 2);
+            Matrices[Count++] = m;
+        }
+    }
+
+    // A ball around the mesh's box after the draw transform (row vectors: rows 1-3 are the scaled axes).
+    private static (Vector3 Centre, float Radius) Sphere(Bounds b, Matrix4x4 m)
+    {
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+        return (Vector3.Transform(b.Center, m), b.Size.Length() * 0.5f * scale);
+    }
+}

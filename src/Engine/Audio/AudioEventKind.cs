@@ -1,0 +1,9 @@
+namespace RampRivals.Engine;
+
+/// <summary>What happened to a source in the audio history.</summary>
+public enum AudioEventKind
+{
+    Played,
+    Stopped,
+    Finished,
+}

@@ -1,0 +1,9 @@
+namespace RampRivals.Engine;
+
+/// <summary>The three impact strengths of a haptic pulse.</summary>
+public enum HapticStrength
+{
+    Light,
+    Medium,
+    Heavy,
+}

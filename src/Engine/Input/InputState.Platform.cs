@@ -1,0 +1,54 @@
+using System.Numerics;
+using System.Text;
+
+namespace RampRivals.Engine.Input;
+
+/// <summary>The raw side of <see cref="InputState"/>: what the platform writes between frames.</summary>
+public sealed partial class InputState
+{
+    private readonly bool[] rawKeys = new bool[KeyCount];
+    private readonly bool[] rawTaps = new bool[KeyCount];
+    private readonly bool[] rawRepeats = new bool[KeyCount];
+    private readonly bool[] rawButtons = new bool[3];
+    private readonly StringBuilder rawText = new();
+    private Vector2 rawMouse;
+    private float rawWheel;
+
+    /// <summary>Sets whether a key is held now; the change shows from the next frame.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        if (key != Key.None)
+            rawKeys[(int)key] = held;
+    }
+
+    /// <summary>Marks a key that was pressed and released again before the next frame, so it is seen held for one frame.</summary>
+    public void TapKey(Key key)
+    {
+        if (key != Key.None)
+            rawTaps[(int)key] = true;
+    }
+
+    /// <summary>Marks an automatic repeat of a held key (the platform's typing repeat).</summary>
+    public void MarkKeyRepeat(Key key)
+    {
+        if (key != Key.None)
+            rawRepeats[(int)key] = true;
+    }
+
+    /// <summary>Sets the mouse position in screen pixels.</summary>
+    public void SetMousePosition(Vector2 position) => rawMouse = position;
+
+    /// <summary>Sets whether a mouse button is held.</summary>
+    public void SetMouseButton(MouseButton button, bool held) => rawButtons[(int)button] = held;
+
+    /// <summary>Adds wheel movement in notches (positive away from the user).</summary>
+    public void AddWheel(float notches) => rawWheel += notches;
+
+    /// <summary>Adds typed characters; control characters are dropped.</summary>
+    public void AddText(string text)
+    {
+        foreach (var c in text)
+            if (!char.IsControl(c))
+                rawText.Append(c);
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using RampRivals.Engine;
+
+namespace RampRivals.Game.Content.Tracks;
+
+// The start, the finish and everything the description places on the pieces, plus the volumes some pieces bring with them.
+public sealed partial class TrackLayout
+{
+    private const float GridDistance = 12f;
+    private const float ArchDistance = 20f;
+    private const float SwapLead = 30f;
+    private const string Untagged = GameObject.UntaggedTag;
+
+    private void PlaceStartAndFinish()
+    {
+        var grid = Line.At(0, GridDistance);
+        Start = new TrackPose(grid.At(TrackRules.RivalGridOffset / 2, TrackRules.SpawnHeight), Quaternion.Identity);
+        // A held boost outlives the race it began in; the grid ends it before the new race gets going.
+        AddVolume(TrackVolumeKind.StopBooster, Untagged, "StopBooster (grid)", grid.At(0, 3), grid.YawRotation, new Vector3(grid.Width + 6, 10, 30), grid.Distance, Level.Pieces[0].Line);
+
+        var finishPiece = Level.Pieces.Count - 1;
+        var arch = Line.At(finishPiece, ArchDistance);
+        Finish = new TrackPose(arch.Position, arch.YawRotation);
+        AddVolume(TrackVolumeKind.Finish, TrackTags.Complete, "Finish", arch.At(0, 4), arch.YawRotation, new Vector3(arch.Width + 2, 8, 2), arch.Distance, Level.Pieces[finishPiece].Line);
+
+        for (var i = 0; i < Level.Pieces.Count; i++)
+        {
+            var p = Level.Pieces[i];
+            if (p.Kind == PieceKind.Tube)
+            {
+                var mouth = Line.At(i, 1.5f);
+                AddVolume(TrackVolumeKind.RoundBooster, Untagged, "RoundBooster", mouth.At(0, 2.5f), mouth.YawRotation, new Vector3(mouth.Width, 5, 2), mouth.Distance, p.Line);
+                var exit = Line.At(Line.StartOf(i) + p.Length + 3);
+                AddVolume(TrackVolumeKind.StopBooster, Untagged, "StopBooster", exit.At(0, 4), exit.YawRotation, new Vector3(exit.Width + 24, 16, 4), exit.Distance, p.Line);
+            }
+            else if (p.Kind == PieceKind.Fans)
+            {
+                var mid = Line.At(i, p.Length / 2);
+                AddVolume(TrackVolumeKind.WindZone, TrackTags.WindZone, "WindZone", mid.At(0, 4), mid.YawRotation, new Vector3(mid.Width + 2, 8, p.Length), mid.Distance, p.Line);
+            }
+        }
+    }
+
+    private void PlaceItems()
+    {
+        var checkpoints = new List<(float Distance, TrackFrame Frame, int Line)>();
+        foreach (var spec in Level.Placements)
+        {
+            var piece = Level.Pieces[spec.PieceIndex];
+            var frame = Line.At(spec.PieceIndex, spec.At ?? piece.Length / 2);
+            switch (spec.Kind)
+            {
+                case PlacementKind.CoinLine:
+                    PlaceCoinLine(spec);
+                    break;
+                case PlacementKind.CoinArc:
+                    PlaceCoinArc(spec);
+                    break;
+                case PlacementKind.Diamond:
+                    PlaceDiamond(spec, frame);
+                    break;
+                case PlacementKind.Booster:
+                    CheckOnRoad(spec, frame, spec.Offset, 2f);
+                    AddVolume(TrackVolumeKind.Booster, TrackTags.Booster, "Booster", frame.At(spec.Offset, 1.2f), frame.Rotation, new Vector3(4, 2.4f, 5), frame.Distance, spec.Line);
+                    break;
+                case PlacementKind.Nitro:
+                    AddVolume(TrackVolumeKind.Nitro, TrackTags.Nitro, "Nitro", frame.At(0, 3), frame.Rotation, new Vector3(frame.Width + 2, 6, 2), frame.Distance, spec.Line);
+                    break;
+                case PlacementKind.KickPad:
+                    AddVolume(TrackVolumeKind.KickPad, Untagged, "KickPad", frame.At(0, 1.5f), frame.YawRotation, new Vector3(frame.Width - 1, 3, 3), frame.Distance, spec.Line);
+                    break;
+                case PlacementKind.Revive:
+                    if (MathF.Abs(frame.Pitch) > 12)
+                        throw Error(spec.Line, $"a revive checkpoint needs level road; the road is pitched {TrackDescriptionParser.Show(MathF.Abs(frame.Pitch))}° here");
+                    checkpoints.Add((frame.Distance, frame, spec.Line));
+                    break;
+                case PlacementKind.Swap:
+                    PlaceSwap(spec, frame);
+                    break;
+                case PlacementKind.Mover:
+                    var model = frame.At(spec.Side * (frame.Width / 2 + 9), -2);
+                    AddVolume(TrackVolumeKind.Mover, TrackTags.Trans, "Mover", frame.At(0, 3), frame.YawRotation, new Vector3(frame.Width + 6, 8, 3), frame.Distance, spec.Line,
+                        anchor: new TrackPose(model, frame.YawRotation));
+                    break;
+                case PlacementKind.SpeedPad:
+                    PlaceSpeedPad(spec);
+                    break;
+                case PlacementKind.Smooth:
+                    PlaceSmoothing(spec);
+                    break;
+                case PlacementKind.Prop:
+                    PlaceProp(spec, frame);
+                    break;
+            }
+        }
+
+        checkpoints.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        if (checkpoints.Count != 3)
+            throw Error(checkpoints.Count > 3 ? checkpoints[3].Line : 0,
+                checkpoints.Count > 3 ? "more than three revive checkpoints" : $"missing revive checkpoints: {checkpoints.Count} found, a level needs 3 ('revive' lines)");
+        if (checkpoints[0].Frame.Piece != 0)
+            throw Error(checkpoints[0].Line, "the first revive checkpoint must stand on the start piece: a race begins with the checkpoint left over from the race before");
+        for (var k = 0; k < 3; k++)
+        {
+            var (distance, f, line) = checkpoints[k];
+            AddVolume(TrackVolumeKind.Revive, TrackTags.ReviveInOrder[k], "Checkpoint " + TrackTags.ReviveInOrder[k], f.At(0, TrackRules.SpawnHeight), f.Rotation, new Vector3(f.Width + 4, 6, 4), distance, line);
+        }
+    }
+
+    private void PlaceCoinLine(PlacementSpec spec)
+    {
+        var first = Line.StartOf(spec.PieceIndex) + (spec.At ?? 2f);
+        for (var k = 0; k < spec.Count; k++)
+        {
+            var d = first + k * spec.Spacing;
+            if (d > Line.Length)
+                throw Error(spec.Line, "this coin line runs past the end of the track");
+            var f = Line.At(d);
+            if (!f.OnRoad)
+                throw Error(spec.Line, $"this coin line runs into the gap at line {Level.Pieces[f.Piece].Line}: use 'coins arc' over gaps");
+            CheckOnRoad(spec, f, spec.Offset, 0.8f);
+            AddCoin(f.At(spec.Offset, TrackRules.PickupHeight + spec.Height), d, spec.Line);
+        }
+    }
+
+    private void PlaceCoinArc(PlacementSpec spec)
+    {
+        var jump = JumpOver(spec.PieceIndex);
+        for (var k = 0; k < spec.Count; k++)
+        {
+            var x = jump.Target.X * (0.12f + 0.76f * k / MathF.Max(spec.Count - 1, 1));
+            AddCoin(jump.FlightPoint(x, jump.TargetSpeed, TrackRules.PickupHeight * 0.7f), jump.Lip.Distance + x, spec.Line);
+        }
+    }
+
+    private void PlaceDiamond(PlacementSpec spec, TrackFrame frame)
+    {
+        Vector3 position;
+        if (Level.Pieces[spec.PieceIndex].Kind == PieceKind.Gap)
+        {
+            var jump = JumpOver(spec.PieceIndex);
+            var (sin, cos) = MathF.SinCos(jump.Angle * MathF.PI / 180);
+            var apex = jump.TargetSpeed * jump.TargetSpeed * sin * cos / TrackRules.Gravity;
+            var x = apex > 1 && apex < jump.Target.X ? apex : jump.Target.X / 2;
+            position = jump.FlightPoint(x, jump.TargetSpeed, TrackRules.PickupHeight * 0.7f + spec.Height);
+        }
+        else
+        {
+            CheckOnRoad(spec, frame, spec.Offset, 0.8f);
+            position = frame.At(spec.Offset, TrackRules.PickupHeight + spec.Height);
+        }
+        var offLine = MathF.Abs(spec.Offset) >= TrackRules.OffLineDistance || spec.Height >= TrackRules.OffLineDistance;
+        diamonds.Add((position, offLine));
+        AddVolume(TrackVolumeKind.Diamond, TrackTags.Diamond, "Diamond", position, Quaternion.Identity, new Vector3(2.2f), frame.Distance, spec.Line);
+    }
+
+    private void PlaceSwap(PlacementSpec spec, TrackFrame gate)
+    {
+        var lead = Line.At(gate.Distance - SwapLead);
+        if (!lead.OnRoad || gate.Distance < SwapLead)
+            throw Error(spec.Line, $"a swap's trigger stands {TrackDescriptionParser.Show(SwapLead)} m before its gate, on road: move the gate further along");
+        AddVolume(TrackVolumeKind.Swap, TrackTags.Turn, "Swap", lead.At(0, 3), lead.YawRotation, new Vector3(lead.Width + 4, 8, 3), lead.Distance, spec.Line,
+            anchor: new TrackPose(gate.Position, gate.Rotation));
+    }
+
+    private void PlaceSpeedPad(PlacementSpec spec)
+    {
+        var jump = JumpOver(spec.PieceIndex + 1);
+        var aim = Ballistics.AngleToHit(jump.Target.X + 1, jump.Target.Y, TrackRules.SpeedPadSpeed)
+            ?? throw Error(spec.Line, "the rival's speed pad cannot reach this gap's landing");
+        aim = MathF.Max(aim, 0);
+        var room = BrakingRoomAt(jump.Landing.Distance + jump.Target.X - jump.Length);
+        if (room < TrackRules.SpeedPadSpeed * 0.9f)
+            throw Error(spec.Line, $"the speed pad launches the rival at {Kmh(TrackRules.SpeedPadSpeed)} km/h, but after the landing it has room to brake only from {Kmh(room)} km/h for the curve ahead: lengthen the road after the landing");
+        var pad = Line.At(jump.Lip.Distance - 1);
+        var (sh, ch) = MathF.SinCos(jump.Lip.Heading * MathF.PI / 180);
+        var (sa, ca) = MathF.SinCos(aim * MathF.PI / 180);
+        var forward = new Vector3(sh * ca, sa, ch * ca);
+        AddVolume(TrackVolumeKind.SpeedPad, Untagged, "SpeedPad", pad.At(0, 1.2f), Rotations.LookRotation(forward, Vector3.UnitY), new Vector3(pad.Width + 2, 4, 3), pad.Distance, spec.Line);
+    }
+
+    private void PlaceSmoothing(PlacementSpec spec)
+    {
+        var p = Level.Pieces[spec.PieceIndex];
+        var a = Line.At(spec.PieceIndex, 0);
+        var b = Line.At(spec.PieceIndex, p.Length);
+        var mid = Line.At(spec.PieceIndex, p.Length / 2);
+        var chord = b.Position - a.Position;
+        var flat = Vector3.Normalize(chord with { Y = 0 });
+        // The arc bulges away from its chord by the sagitta, on the outside of the turn.
+        var sagitta = p.Radius * (1 - MathF.Cos(p.Angle * MathF.PI / 360));
+        var centre = (a.Position + b.Position) / 2 + Vector3.UnitY * 4;
+        var outward = Vector3.Normalize(new Vector3(mid.Position.X - centre.X, 0, mid.Position.Z - centre.Z));
+        centre += outward * (sagitta / 2);
+        var size = new Vector3(MathF.Abs(sagitta) + a.Width + 4, 10 + MathF.Abs(chord.Y), new Vector2(chord.X, chord.Z).Length() + 4);
+        AddVolume(TrackVolumeKind.SmoothCurve, Untagged, "SmoothCurve", centre, Rotations.LookRotation(flat, Vector3.UnitY), size, mid.Distance, spec.Line,
+            target: b.YawRotation);
+    }
+
+    private void PlaceProp(PlacementSpec spec, TrackFrame frame)
+    {
+        var onEdge = spec.Name is "flag" or "sign" or "lamp";
+        var side = spec.Side * (frame.Width / 2 + (onEdge ? 0.6f : spec.Offset + 4));
+        var position = frame.At(side);
+        if (!onEdge)
+            position.Y = GroundY;
+        props.Add(new TrackProp(spec.Name!, position, frame.Heading + (spec.Side < 0 ? 180 : 0), onEdge ? 1 : 2.5f));
+    }
+
+    private void CheckOnRoad(PlacementSpec spec, TrackFrame frame, float offset, float margin)
+    {
+        if (MathF.Abs(offset) > frame.Width / 2 - margin)
+            throw Error(spec.Line, $"an offset of {TrackDescriptionParser.Show(offset)} m leaves the {TrackDescriptionParser.Show(frame.Width)} m wide road");
+    }
+
+    private void AddCoin(Vector3 position, float distance, int line)
+    {
+        coins.Add(position);
+        AddVolume(TrackVolumeKind.Coin, TrackTags.Coin, "Coin", position, Quaternion.Identity, new Vector3(1.8f), distance, line);
+    }
+
+    private void AddVolume(TrackVolumeKind kind, string tag, string name, Vector3 centre, Quaternion rotation, Vector3 size, float distance, int line,
+        TrackPose? anchor = null, Quaternion? target = null) =>
+        volumes.Add(new TrackVolume(kind, tag, name, centre, rotation, size, distance, line)
+        {
+            Anchor = anchor,
+            TargetRotation = target ?? Quaternion.Identity,
+        });
+}

@@ -1,0 +1,8 @@
+using RampRivals.Engine;
+
+namespace RampRivals.Game.Decoration;
+
+/// <summary>A component scenes carry that has no behaviour of its own.</summary>
+public sealed class CompletePanelAd : Component
+{
+}

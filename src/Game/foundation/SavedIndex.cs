@@ -1,0 +1,23 @@
+using RampRivals.Engine;
+
+namespace RampRivals.Game.Foundation;
+
+/// <summary>Reads a saved list index safely: a value outside the list falls back to 0 with one log line, so a bad save never crashes a race.</summary>
+public static class SavedIndex
+{
+    /// <summary>The saved index under <paramref name="key"/> (or <paramref name="defaultValue"/>), or 0 when it is outside 0..count-1.</summary>
+    public static int Read(ISaveStore store, string key, int count, DebugLog log, int defaultValue = 0)
+    {
+        var value = store.GetInt(key, defaultValue);
+        return InRange(value, count, key, log);
+    }
+
+    /// <summary>The index, or 0 when it is outside 0..count-1 (logged under <paramref name="what"/>).</summary>
+    public static int InRange(int value, int count, string what, DebugLog log)
+    {
+        if (value >= 0 && value < count)
+            return value;
+        log.Write($"saved {what} = {value} is outside 0..{count - 1}; using 0");
+        return 0;
+    }
+}

@@ -1,0 +1,86 @@
+namespace RampRivals.Desktop.Tests.CommandLine;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryFlagOfTheProgramIsReadIntoTheOptions()
+    {
+        var o = CommandLineParser.Parse([
+            "--data-dir", "/tmp/rr", "--offline", "--memory-mb", "2048", "--seed", "-5", "--scene", "Demo", "--frames", "90",
+            "--seconds=2.5", "--screenshot", "shot.png", "--window", "1920x1080", "--no-msaa", "--uncapped", "--mute", "--summary",
+        ]);
+        Assert.Equal("/tmp/rr", o.DataDir);
+        Assert.True(o.Offline);
+        Assert.Equal(2048, o.MemoryMb);
+        Assert.Equal(-5, o.Seed);
+        Assert.Equal("Demo", o.Scene);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal(2.5f, o.Seconds);
+        Assert.Equal("shot.png", o.Screenshot);
+        Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+        Assert.False(o.Msaa);
+        Assert.True(o.Uncapped && o.Mute && o.Summary);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void NoArgumentsPlayTheGameInA1280By720Window()
+    {
+        var o = CommandLineParser.Parse([]);
+        Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
+        Assert.True(o.Msaa);
+        Assert.False(o.Headless || o.Uncapped || o.ShowHelp);
+        Assert.Null(o.Scene);
+    }
+
+    [Theory]
+    [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("--seed", "--seed needs a value N")]
+    [InlineData("--seed x", "--seed x: not a whole number")]
+    [InlineData("--frames 0", "--frames 0: must be above 0")]
+    [InlineData("--seconds -1", "--seconds -1: must be a number of seconds above 0")]
+    [InlineData("--seconds NaN", "--seconds NaN: must be a number of seconds above 0")]
+    [InlineData("--window 1280", "--window 1280: expected a size like 1280x720")]
+    [InlineData("--window 10x10", "--window 10x10: expected a size like 1280x720")]
+    [InlineData("--screenshot shot.jpg", "the file name must end in .png")]
+    [InlineData("--offline=yes", "--offline takes no value")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    public void WrongCommandLinesAreRefusedWithOneLineSayingWhy(string line, string expected)
+    {
+        var e = Assert.Throws<CommandLineError>(() => CommandLineParser.Parse(line.Split(' ')));
+        Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void TheHelpListsEveryFlagWithItsValue()
+    {
+        var help = CommandLineParser.HelpText();
+        foreach (var f in CommandLineParser.Flags)
+            Assert.Contains(f.Value is null ? f.Name : $"{f.Name} {f.Value}", help);
+    }
+
+    [Theory]
+    [InlineData(null, null, null, false)]
+    [InlineData(10, null, null, true)]
+    [InlineData(null, 0.5f, null, true)]
+    [InlineData(null, null, "a.png", true)]
+    public void RunsStopAtTheirFrameOrTimeLimitAndScreenshotsAfterTwoSeconds(int? frames, float? seconds, string? screenshot, bool stops)
+    {
+        var limits = RunLimits.From(new ProgramOptions { Frames = frames, Seconds = seconds, Screenshot = screenshot });
+        var host = new Engine.HeadlessHost();
+        var run = 0;
+        while (run < 600 && !limits.Reached(host.Engine.Time, run))
+        {
+            host.RunFrames(1);
+            run++;
+        }
+        Assert.Equal(stops, run < 600);
+        if (frames is { } f)
+            Assert.Equal(f, run);
+        if (seconds is { } s)
+            Assert.Equal((int)MathF.Round(s * 60), run);
+        if (screenshot is not null)
+            Assert.Equal(120, run);
+    }
+}
