@@ -9,8 +9,13 @@ public sealed partial class SelfDriving
     private const float ReverseSeconds = 1.2f;
     private const float LostSeconds = 2.5f;
 
+    private const float SwerveSeconds = 1f;
+
     private float stuckTime;
     private float reverseTime;
+    private float swerveTime;
+    private float escapeSide = 1f;
+    private int attempts;
     private float lostTime;
 
     /// <summary>Off the path by more than this many metres (or upside down) for a while, the car is put back on it.</summary>
@@ -30,8 +35,15 @@ public sealed partial class SelfDriving
         if (reverseTime > 0f)
         {
             reverseTime -= dt;
-            var away = -SteerTowardsPath(vehicle, rb, rb.Transform.Position);
-            return new VehicleInput(0f, 1f, away);
+            if (reverseTime <= 0f)
+                swerveTime = SwerveSeconds;
+            return new VehicleInput(0f, 1f, -escapeSide);
+        }
+        if (swerveTime > 0f)
+        {
+            // Pull away past whatever it hit before following the line again.
+            swerveTime -= dt;
+            return new VehicleInput(1f, 0f, escapeSide);
         }
         var pushing = vehicle.Input.Throttle > 0.3f && vehicle.IsGrounded && vehicle.Speed < 1.5f;
         stuckTime = pushing ? stuckTime + dt : 0f;
@@ -39,6 +51,10 @@ public sealed partial class SelfDriving
         {
             stuckTime = 0f;
             reverseTime = ReverseSeconds;
+            // Back out with the wheels turned so the nose swings towards the line; head-on, try the two sides in turn.
+            var towards = SteerTowardsPath(vehicle, rb, rb.Transform.Position);
+            escapeSide = MathF.Abs(towards) > 0.2f ? MathF.Sign(towards) : (attempts % 2 == 0 ? 1f : -1f);
+            attempts++;
         }
         return null;
     }
@@ -63,6 +79,7 @@ public sealed partial class SelfDriving
     {
         stuckTime = 0f;
         reverseTime = 0f;
+        swerveTime = 0f;
         lostTime = 0f;
     }
 }
