@@ -142,8 +142,14 @@ public sealed partial class Gameplay : Component
         if (RaceChapter.ChapterOf(Scene.Name) is { } chapter)
             currentTheme = chapter - 1;
         playerCarController = car.GetComponent<VehicleController>();
-        if (RaceSettings.Of(Engine).Autoplay && PlayerPath is not null && car.GetComponent<SelfDriving>() is null)
+        var settings = RaceSettings.Of(Engine);
+        if (settings.Autoplay && PlayerPath is not null && car.GetComponent<SelfDriving>() is null)
+        {
             car.AddComponent<SelfDriving>().Path = PlayerPath();
+            // Nobody presses a button in a demo race, so the rival is let go as the race starts.
+            if (!settings.HoldRival)
+                After(0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } rival) rival.CanControl = true; });
+        }
 
         var analytics = Engine.GetModule<AnalyticsService>();
         analytics?.LogEvent(RaceEventNames.StartPadded(currentTheme + 1, currentlevel + 1));
