@@ -1,6 +1,8 @@
 using RampRivals.Engine;
+using RampRivals.Engine.Input;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Tracks;
+using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 
@@ -10,7 +12,16 @@ namespace RampRivals.Game.Tests.Race;
 public sealed class RaceFixture
 {
     /// <summary>Content is made once per test run: sounds and pictures are the same for every race.</summary>
-    public static readonly GameContent Content = new();
+    public static readonly GameContent Content = MakeContent();
+
+    private static GameContent MakeContent()
+    {
+        var content = new GameContent();
+        // Races in tests check which clip played, so every clip is made before the first race starts.
+        foreach (var id in Enum.GetValues<NameOfSounds>())
+            content.Sounds.Get(id);
+        return content;
+    }
 
     private RaceFixture(HeadlessHost host) => Host = host;
 
@@ -30,6 +41,7 @@ public sealed class RaceFixture
         RampRivalsGame.ResetClassState();
         var host = new HeadlessHost(seed);
         var engine = host.Engine;
+        engine.AddModule(new AnalyticsService(engine.Platform));
         RampRivalsGame.Register(engine, Content);
         var settings = RaceSettings.Of(engine);
         settings.Autoplay = autoplay;
@@ -44,6 +56,20 @@ public sealed class RaceFixture
         engine.Scenes.LoadNow(RaceChapter.SceneOf(chapter));
         host.RunFrames(2);
         return new RaceFixture(host);
+    }
+
+    public AudioSystem Audio => AudioSystem.Of(Engine);
+    public AnalyticsService Analytics => Engine.Module<AnalyticsService>();
+    public InputState Input => InputState.For(Engine);
+
+    /// <summary>Moves the player car (body and object) to a world position, at rest.</summary>
+    public void Teleport(System.Numerics.Vector3 position)
+    {
+        var body = Car.GetComponent<Rigidbody>()!;
+        body.Position = position;
+        body.Velocity = System.Numerics.Vector3.Zero;
+        body.AngularVelocity = System.Numerics.Vector3.Zero;
+        Car.Transform.Position = position;
     }
 
     /// <summary>Runs until the race is decided and its panel shown, or the time runs out; true when decided.</summary>
