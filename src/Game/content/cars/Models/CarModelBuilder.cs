@@ -30,7 +30,6 @@ public static class CarModelBuilder
 
         var chassis = scene.CreateObject(ChassisName, root);
         var body = AddRenderer(scene, "Body", chassis, set.Body, CarMaterials.Paint(info, bodySkin));
-        body.CastsBlobShadow = true;
         foreach (var kind in Enum.GetValues<DetailKind>())
             if (set.Details.TryGetValue(kind, out var mesh))
                 AddRenderer(scene, kind.ToString(), chassis, mesh, CarMaterials.Detail(info, kind));

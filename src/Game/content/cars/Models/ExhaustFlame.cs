@@ -30,10 +30,10 @@ public static class ExhaustFlame
         e.Additive = true;
         e.WorldSpace = true;
         e.ColourOverLife = new ColourGradient(
-            (0f, Rgba.Hex("#FFF6C0")),
-            (0.2f, Rgba.Hex("#FFC23AE8")),
-            (0.55f, Rgba.Hex("#F2561AA0")),
-            (1f, Rgba.Hex("#5A140800")));
+            (0f, Rgba.Hex("#FFE07AF0")),
+            (0.15f, Rgba.Hex("#FFA22ADC")),
+            (0.5f, Rgba.Hex("#E8441298")),
+            (1f, Rgba.Hex("#50100600")));
         return e;
     }
 }
