@@ -6,16 +6,19 @@ namespace RampRivals.Game.Content.Cars;
 
 /// <summary>
 /// Developer scenes for looking at the cars: "CarShowroom" lines up all eight, "CarShowroom" + index shows one car from
-/// the front and from the back with its flames lit, and "CarSkins" + index shows one car in each of its skins.
+/// the front and from the back with its flames lit, "CarSkins" + index shows one car in each of its skins, and
+/// "CarShowroomDrive" has all eight drive circles on their own physics so their wheels steer, roll and bounce.
 /// </summary>
 public static class CarShowroom
 {
     public const string Name = "CarShowroom";
     public const string SkinsName = "CarSkins";
+    public const string DriveName = "CarShowroomDrive";
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Name, LineUp);
+        scenes.Register(DriveName, Drive);
         for (var i = 0; i < CarCatalog.Count; i++)
         {
             var car = i;
@@ -33,6 +36,22 @@ public static class CarShowroom
             Place(scene, i, at, -35f);
         }
         Eye(scene, new Vector3(7, 9.5f, 19), new Vector3(0, 0.4f, 0.5f), 50f);
+    }
+
+    private static void Drive(Scene scene)
+    {
+        Stage(scene);
+        var ground = scene.CreateObject("Ground collider");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
+        for (var i = 0; i < CarCatalog.Count; i++)
+        {
+            var root = scene.CreateObject(CarCatalog.Get(i).Name);
+            root.Transform.SetPositionAndRotation(new Vector3((i % 4 - 1.5f) * 9f, 0, i < 4 ? 8f : -8f), Rotations.Euler(0, -90, 0));
+            var (_, controller) = DrivableCar.Build(root, i);
+            controller.SetInput(0.3f, 1f, 0f);
+        }
+        Eye(scene, new Vector3(0, 26f, 30f), new Vector3(0, 0, -2f), 55f);
     }
 
     private static void CloseUp(Scene scene, int car)
