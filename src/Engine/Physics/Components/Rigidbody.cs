@@ -7,7 +7,7 @@ namespace RampRivals.Engine;
 /// back to the transform. Colliders on the object and below it (without a rigidbody of their own) form its shape.
 /// Moving the transform from code teleports the body at the next step, keeping its velocity.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IPoseSource
 {
     private float mass = 1f;
     private float linearDrag;
@@ -167,6 +167,13 @@ public sealed class Rigidbody : Component
 
     /// <summary>Speed in m/s.</summary>
     public float Speed => Velocity.Length();
+
+    (Vector3 Position, Quaternion Rotation) IPoseSource.PreviousPose => (PreviousPosition, PreviousRotation);
+
+    (Vector3 Position, Quaternion Rotation) IPoseSource.CurrentPose => (CurrentPosition, CurrentRotation);
+
+    /// <summary>Drawing blends the last two step poses only while the transform still shows the last step (code did not move it since).</summary>
+    bool IPoseSource.Interpolates => Body is not null && Transform.Version == SyncedVersion;
 
     /// <summary>The pose to draw at a fraction 0..1 of the way from the previous step to the last one.</summary>
     public (Vector3 Position, Quaternion Rotation) InterpolatedPose(float alpha)
