@@ -15,11 +15,20 @@ public sealed class Destructable : Component
     /// <summary>The broken version put in its place.</summary>
     public Prefab? destroyedVersion;
 
+    private bool struck;
+
     protected override void OnUpdate()
     {
         var input = InputState.For(Engine);
-        if (!input.GetMouseButtonDown(MouseButton.Left) || !IsUnder(input))
+        struck = input.GetMouseButtonDown(MouseButton.Left) && IsUnder(input);
+    }
+
+    // Breaking waits for the late update: a crate removed at once would let the same tap's ray reach the one behind it.
+    protected override void OnLateUpdate()
+    {
+        if (!struck)
             return;
+        struck = false;
         if (destroyedVersion is not null)
             Scene.Instantiate(destroyedVersion, Transform.Position, Transform.Rotation);
         Scene.Destroy(GameObject);
