@@ -132,6 +132,9 @@ public static class WindowHost
                 if (finalFrame)
                     break;
             }
+            // Components hear that the application ends, whether the window was closed or the run reached its limit.
+            if (!engine.Platform.QuitRequested)
+                engine.Quit();
             if (options.Screenshot is not null || options.Summary)
             {
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);

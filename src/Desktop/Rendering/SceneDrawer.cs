@@ -62,7 +62,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         SkyDrawer.Draw(env, camera, width, height);
         if (camera is not null && width > 0 && height > 0)
-            DrawWorld(engine, camera, env, [activeWorld, keptWorld], width, height);
+            DrawWorld(engine, camera, env, activeWorld, keptWorld, width, height);
 
         if (frame % 120 == 0)
         {
@@ -80,7 +80,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         instancedShader.Dispose();
     }
 
-    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld?[] worlds, int width, int height)
+    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld? activeWorld, RenderWorld? keptWorld, int width, int height)
     {
         var alpha = engine.Time.FixedAlpha;
         var eye = camera.Transform.Position;
@@ -101,36 +101,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         seeThrough.Clear();
         emitters.Clear();
         labelList.Clear();
-        foreach (var world in worlds)
-        {
-            if (world is null)
-                continue;
-            foreach (var r in world.Renderers)
-            {
-                if (r.Mesh is not { } mesh)
-                    continue;
-                var m = r.DrawMatrix(alpha);
-                var (centre, radius) = Sphere(mesh.Bounds, m);
-                if (!frustum.MaySee(centre, radius))
-                {
-                    Culled++;
-                    continue;
-                }
-                var mat = r.Material ?? fallbackMaterial;
-                if (mat.Transparent)
-                    seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
-                else
-                    Queue(mesh, mat, m);
-            }
-            emitters.AddRange(world.Emitters);
-            labelList.AddRange(world.Labels);
-        }
-
+        Collect(activeWorld, frustum, eye, alpha);
+        Collect(keptWorld, frustum, eye, alpha);
         DrawBatches();
 
         if (seeThrough.Count > 0)
         {
-            seeThrough.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
             foreach (var (_, r, m) in seeThrough)
                 DrawOne(r.Mesh!, r.Material!, m.ToRaylib());
@@ -146,6 +123,32 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.EndMode3D();
 
         labels.Draw(labelList, view, projection, camera.FieldOfView, width, height, alpha);
+    }
+
+    // Sorts one scene's drawables: solid ones into batches, see-through ones by distance; emitters and labels are listed.
+    private void Collect(RenderWorld? world, Frustum frustum, Vector3 eye, float alpha)
+    {
+        if (world is null)
+            return;
+        foreach (var r in world.Renderers)
+        {
+            if (r.Mesh is not { TriangleCount: > 0 } mesh)
+                continue;
+            var m = r.DrawMatrix(alpha);
+            var (centre, radius) = Sphere(mesh.Bounds, m);
+            if (!frustum.MaySee(centre, radius))
+            {
+                Culled++;
+                continue;
+            }
+            var mat = r.Material ?? fallbackMaterial;
+            if (mat.Transparent)
+                seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
+            else
+                Queue(mesh, mat, m);
+        }
+        emitters.AddRange(world.Emitters);
+        labelList.AddRange(world.Labels);
     }
 
     private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
