@@ -4,29 +4,75 @@ using RampRivals.Game.Foundation;
 
 namespace RampRivals.Benchmarks;
 
-/// <summary>Time to synthesise each sound. Set SOUNDS_WAV_DIR to also write every clip there as a WAV file for listening.</summary>
+/// <summary>Cost of making the game's sounds: synthesis per clip, the whole library in the background, and reading it back from the disk cache.</summary>
+/// <remarks>Set SOUNDS_WAV_DIR to also write every clip there as a WAV file for listening.</remarks>
 public sealed class SoundSynthBenchmark : IBenchmark
 {
+    private const int Repeats = 3;
+
     public string Name => "sounds";
 
-    public string Description => "synthesis time per sound clip (median of 3) and in total";
+    public string Description => "synthesis time per sound (median of 3), background preload wall time, disk cache read time";
 
     public void Run(BenchReport report)
     {
         var dump = Environment.GetEnvironmentVariable("SOUNDS_WAV_DIR");
+        // Warm up the JIT on a short and a long clip, so the first figure is not mostly compilation.
+        SoundSynth.ButtonClick();
+        SoundSynth.Synthesise(NameOfSounds.LevelComplete);
+
+        report.Note("synthesis, one clip at a time:");
         var total = 0.0;
         foreach (var id in Enum.GetValues<NameOfSounds>())
         {
             var clip = SoundSynth.Synthesise(id);
-            var ms = BenchReport.Median(BenchReport.TimeRuns(3, () => SoundSynth.Synthesise(id)));
+            var ms = BenchReport.Median(BenchReport.TimeRuns(Repeats, () => SoundSynth.Synthesise(id)));
             total += ms;
-            report.Figure($"{id} ({clip.Length:0.00} s)", ms, "ms");
+            report.Figure($"{id} ({clip.Length:0.00} s of audio)", ms, "ms");
             if (!string.IsNullOrEmpty(dump))
             {
                 Directory.CreateDirectory(dump);
                 File.WriteAllBytes(Path.Combine(dump, $"{id}.wav"), WavFile.Encode(clip));
             }
         }
-        report.Figure("all, one after another", total, "ms");
+        foreach (var kind in Enum.GetValues<EngineSoundKind>())
+        {
+            var ms = BenchReport.Median(BenchReport.TimeRuns(Repeats, () => EngineSounds.Synthesise(kind)));
+            total += ms;
+            report.Figure($"engine loop {kind}", ms, "ms");
+            if (!string.IsNullOrEmpty(dump))
+                File.WriteAllBytes(Path.Combine(dump, $"Engine{kind}.wav"), WavFile.Encode(EngineSounds.Synthesise(kind).Clip));
+        }
+        report.Figure("all clips one after another", total, "ms");
+
+        var folder = Path.Combine(Path.GetTempPath(), $"rr-sound-bench-{Environment.ProcessId}");
+        try
+        {
+            var cold = Preload(new SoundLibrary(new SoundCache(folder)));
+            report.Figure("preload in the background, empty cache: main menu music ready after", cold.MenuReady, "ms");
+            report.Figure("preload in the background, empty cache: everything ready after", cold.AllReady, "ms");
+            var warmRuns = Enumerable.Range(0, Repeats).Select(_ => Preload(new SoundLibrary(new SoundCache(folder)))).ToList();
+            report.Figure("preload from the disk cache: main menu music ready after", BenchReport.Median(warmRuns.Select(r => r.MenuReady)), "ms");
+            report.Figure("preload from the disk cache: everything ready after", BenchReport.Median(warmRuns.Select(r => r.AllReady)), "ms");
+            var bytes = Directory.EnumerateFiles(Path.Combine(folder, $"sounds-v{SoundSynth.Version}")).Sum(f => new FileInfo(f).Length);
+            report.Figure("disk cache size", bytes / 1048576.0, "MB");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (double MenuReady, double AllReady) Preload(SoundLibrary library)
+    {
+        var sw = Stopwatch.StartNew();
+        library.Preload();
+        library.Get(NameOfSounds.MainMenu);
+        var menu = sw.Elapsed.TotalMilliseconds;
+        foreach (var id in Enum.GetValues<NameOfSounds>())
+            library.Get(id);
+        foreach (var kind in Enum.GetValues<EngineSoundKind>())
+            library.GetEngine(kind);
+        return (menu, sw.Elapsed.TotalMilliseconds);
     }
 }

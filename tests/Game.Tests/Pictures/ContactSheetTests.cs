@@ -26,6 +26,8 @@ public class ContactSheetTests
             ["icons"] = ContactSheet.Compose(IconLibrary.All.Select(icons.Get).Concat(icons.RankBadges).ToList(), 8),
             ["icons-close"] = ContactSheet.Compose(new[] { GameIcon.Video, GameIcon.TiltForward, GameIcon.Nitro, GameIcon.Trophy }.Select(icons.Get).ToList(), 4, scale: 2),
             ["track"] = ContactSheet.Compose(TrackTextureLibrary.All.Select(track.Get).ToList(), 4),
+            ["cars"] = ContactSheet.Compose(Enumerable.Range(0, SkinLibrary.CarCount)
+                .SelectMany(car => Enumerable.Range(0, skins.Bodies(car).Count).Select(k => BoxPreview.Render(skins.Bodies(car)[k], skins.Wheels(car)[k % skins.Wheels(car).Count]))).ToList(), 6),
             ["wheels"] = ContactSheet.Compose(wheels, 6),
         };
         foreach (var (name, sheet) in sheets)

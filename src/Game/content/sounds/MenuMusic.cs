@@ -13,7 +13,7 @@ internal static class MenuMusic
 
     private static readonly string[] Chords =
     [
-        "F3 A3 C4 E4", "E3 G3 B3 D4", "D3 F3 A3 C4", "E3 G3 B3 C4",
+        "F3 A3 C4 E4", "E3 G3 B3 D4", "D3 F3 A3 C4", "C3 G3 B3 E4",
         "F3 A3 C4 E4", "E3 G3 B3 D4", "D3 F3 A3 C4", "F3 G3 B3 D4",
     ];
 

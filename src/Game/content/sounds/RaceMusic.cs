@@ -67,9 +67,9 @@ internal static class RaceMusic
 
         var mix = new MixBuffer(frames, true);
         mix.Mix(drums, 0.9f);
-        mix.Mix(bass, 0.8f);
-        mix.Mix(pads, 0.7f);
-        mix.Mix(lead, 0.9f);
+        mix.Mix(bass, 1.4f);
+        mix.Mix(pads, 1);
+        mix.Mix(lead, 0.65f);
 
         var echoSend = new MixBuffer(frames, true);
         echoSend.Mix(lead, 1);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace RampRivals.Game.Content.Pictures;
 
 /// <summary>
@@ -12,4 +14,12 @@ public static class WheelSkinLayout
 
     /// <summary>Size of the tread-only square in each corner, as a fraction of the picture size.</summary>
     public const float TreadCorner = 0.12f;
+
+    /// <summary>Texture coordinates of a point on the wheel's side face, given by its offset from the axle in the face's plane (right, up) and the tyre radius.</summary>
+    public static Vector2 SideUv(float right, float up, float radius) =>
+        new(0.5f + right / (2 * radius), 0.5f - up / (2 * radius));
+
+    /// <summary>Texture coordinates on the running surface: <paramref name="aroundFraction"/> 0..1 round the tyre, <paramref name="acrossFraction"/> 0..1 across the tread.</summary>
+    public static Vector2 TreadUv(float aroundFraction, float acrossFraction) =>
+        new(TreadCorner * Math.Clamp(acrossFraction, 0, 1), TreadCorner * (aroundFraction - MathF.Floor(aroundFraction)));
 }

@@ -18,6 +18,9 @@ internal static class GroundPainter
             var col = Rgba.Lerp(dark, light, n);
             if (patch > 0.66f)
                 col = Rgba.Lerp(col, dry, (patch - 0.66f) * 2.5f);
+            // Tiny flowers in the lighter patches, blades of light and shadow everywhere.
+            if (blade > 0.9985f && n > 0.5f)
+                return (int)(blade * 100000) % 2 == 0 ? Rgba.Hex("#FFF3A0") : Rgba.Hex("#F2F6FF");
             return blade > 0.9f ? Paint.Shade(col, 0.18f) : blade < 0.08f ? Paint.Shade(col, -0.2f) : col;
         });
     }

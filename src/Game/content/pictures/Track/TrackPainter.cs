@@ -50,14 +50,15 @@ internal static class TrackPainter
     public static void BoostArrows(Canvas c)
     {
         float w = c.Width, h = c.Height;
-        c.Fill(Paint.Linear(new(0, 0), new(w, 0), Rgba.Hex("#1A1030"), Rgba.Hex("#1A1030")));
-        c.Fill(p => Rgba.Hex("#FF6A1A").WithAlpha((byte)(40 + 30 * MathF.Cos(MathF.Abs(p.X - w / 2) / w * MathF.PI))));
+        c.Fill(Rgba.Hex("#121826"));
+        c.Fill(p => Rgba.Hex("#FF7A1A").WithAlpha((byte)(70 * MathF.Pow(MathF.Cos((p.X - w / 2) / w * MathF.PI), 2))));
         Shape Chevron(float y) => Shape.Polygon(new(w * 0.12f, y + h * 0.3f), new(w * 0.5f, y), new(w * 0.88f, y + h * 0.3f),
             new(w * 0.88f, y + h * 0.46f), new(w * 0.5f, y + h * 0.16f), new(w * 0.12f, y + h * 0.46f));
+        // Two chevrons per repeat, each with a glow trailing behind it; copies past both edges keep the seam clean.
         foreach (var y in new[] { -h * 0.5f, 0, h * 0.5f, h })
         {
-            c.Fill(Chevron(y + h * 0.08f), Rgba.Hex("#FF3A1A").WithAlpha(150));
-            c.Fill(Chevron(y + h * 0.04f), Rgba.Hex("#FFD23F"));
+            c.Fill(Chevron(y + h * 0.1f), Rgba.Hex("#FF3A1A").WithAlpha(110));
+            c.Fill(Chevron(y + h * 0.04f), Paint.Linear(new(0, y + h * 0.04f), new(0, y + h * 0.5f), Rgba.Hex("#FFF08A"), Rgba.Hex("#FFB21A")));
         }
         c.Fill(Shape.Rect(0, 0, w * 0.05f, h), Rgba.Hex("#FFD23F"));
         c.Fill(Shape.Rect(w * 0.95f, 0, w * 0.05f, h), Rgba.Hex("#FFD23F"));

@@ -1,0 +1,84 @@
+using System.Diagnostics.CodeAnalysis;
+using RampRivals.Engine;
+using RampRivals.Game.Foundation;
+
+namespace RampRivals.Game.Content.Sounds;
+
+/// <summary>
+/// The game's clips, made once and shared by every scene. Each clip is read from the disk cache when there is one,
+/// otherwise synthesised on a background task and then cached; <see cref="Preload"/> starts all of them at once.
+/// </summary>
+public sealed class SoundLibrary
+{
+    // The first music of the game and the click of its first button come first.
+    private static readonly NameOfSounds[] PreloadOrder =
+    [
+        NameOfSounds.MainMenu, NameOfSounds.ButtonClick, NameOfSounds.GamePlay, NameOfSounds.CoinGainSound,
+        NameOfSounds.NitroSound, NameOfSounds.Blast, NameOfSounds.LevelComplete, NameOfSounds.LevelFail,
+        NameOfSounds.BigAirSound, NameOfSounds.ExtraBigAirSound, NameOfSounds.PlayerUnlock, NameOfSounds.BellSound,
+        NameOfSounds.ClaimRewardSound,
+    ];
+
+    private readonly SoundCache? cache;
+    private readonly Lock gate = new();
+    private readonly Task<AudioClip>?[] clips = new Task<AudioClip>?[PreloadOrder.Length];
+    private readonly Task<EngineSound>?[] engines = new Task<EngineSound>?[Enum.GetValues<EngineSoundKind>().Length];
+
+    /// <param name="cache">Where clips are kept between runs; null synthesises them on every run.</param>
+    public SoundLibrary(SoundCache? cache = null) => this.cache = cache;
+
+    /// <summary>Starts making every clip and both engine loops in the background; returns at once.</summary>
+    public void Preload()
+    {
+        foreach (var id in PreloadOrder)
+            GetAsync(id);
+        foreach (var kind in Enum.GetValues<EngineSoundKind>())
+            GetEngineAsync(kind);
+    }
+
+    /// <summary>The clip for <paramref name="id"/>, made in the background on first request.</summary>
+    public Task<AudioClip> GetAsync(NameOfSounds id)
+    {
+        if (!Enum.IsDefined(id))
+            throw new ArgumentOutOfRangeException(nameof(id), id, "not one of the game's sounds");
+        lock (gate)
+            return clips[(int)id] ??= Task.Run(() => Make(id));
+    }
+
+    /// <summary>The clip for <paramref name="id"/>, waiting for it if it is still being made.</summary>
+    public AudioClip Get(NameOfSounds id) => GetAsync(id).GetAwaiter().GetResult();
+
+    /// <summary>The clip when it is ready; otherwise false, and the clip is being made for a later call. False for a value outside the thirteen sounds.</summary>
+    public bool TryGet(NameOfSounds id, [NotNullWhen(true)] out AudioClip? clip)
+    {
+        clip = null;
+        if (!Enum.IsDefined(id))
+            return false;
+        var task = GetAsync(id);
+        if (!task.IsCompletedSuccessfully)
+            return false;
+        clip = task.Result;
+        return true;
+    }
+
+    /// <summary>The engine loop of <paramref name="kind"/>, made in the background on first request (small enough never to be cached).</summary>
+    public Task<EngineSound> GetEngineAsync(EngineSoundKind kind)
+    {
+        lock (gate)
+            return engines[(int)kind] ??= Task.Run(() => EngineSounds.Synthesise(kind));
+    }
+
+    /// <summary>The engine loop of <paramref name="kind"/>, waiting for it if it is still being made.</summary>
+    public EngineSound GetEngine(EngineSoundKind kind) => GetEngineAsync(kind).GetAwaiter().GetResult();
+
+    private AudioClip Make(NameOfSounds id)
+    {
+        var name = id.ToString();
+        var cached = cache?.Read(name);
+        if (cached != null)
+            return cached;
+        var clip = SoundSynth.Synthesise(id);
+        cache?.Write(clip);
+        return clip;
+    }
+}

@@ -1,0 +1,40 @@
+using RampRivals.Engine;
+
+namespace RampRivals.Game.Race;
+
+/// <summary>
+/// Sits on every level object of a race scene: names the level's finish marker and start marker, and builds the
+/// level's track the first time the level is shown (a race scene holds twenty levels and shows one).
+/// </summary>
+public sealed class LevelManager_GamePlay : Component
+{
+    private Action<LevelManager_GamePlay>? buildContent;
+
+    /// <summary>The finish marker: the distance readouts and the distance reward measure to it.</summary>
+    public GameObject? FinishPoint { get; set; }
+
+    /// <summary>Where the player's car is put at the start.</summary>
+    public GameObject? StartPoint { get; set; }
+
+    /// <summary>The rival's pace on this level (its driver's difficulty factor).</summary>
+    public float RivalPace { get; set; } = 1f;
+
+    /// <summary>Seconds a good player needs at most on this level.</summary>
+    public float TimeLimitSeconds { get; set; }
+
+    /// <summary>True once the level's content exists.</summary>
+    public bool IsBuilt => buildContent is null;
+
+    /// <summary>Hands over the work that makes the level's content; it runs once, when the level is first shown.</summary>
+    public void BuildOnFirstShow(Action<LevelManager_GamePlay> build) => buildContent = build;
+
+    /// <summary>Builds the content now if it is still waiting (benchmarks and tools that need it without showing the level).</summary>
+    public void EnsureBuilt()
+    {
+        var build = buildContent;
+        buildContent = null;
+        build?.Invoke(this);
+    }
+
+    protected override void OnCreate() => EnsureBuilt();
+}

@@ -1,0 +1,117 @@
+using RampRivals.Engine;
+using RampRivals.Game.Content.Sounds;
+using RampRivals.Game.Foundation;
+
+namespace RampRivals.Game.Tests.Sounds;
+
+[Collection(SoundsCollection.Name)]
+public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("rr-sounds-").FullName;
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    [Fact]
+    public void SynthesisGivesTheSameSamplesEveryTime()
+    {
+        // The fixture made its clips in parallel; these are made again one by one through the library's background tasks.
+        var library = new SoundLibrary();
+        library.Preload();
+
+        foreach (var id in Enum.GetValues<NameOfSounds>())
+            Assert.True(sounds[id].Samples.AsSpan().SequenceEqual(library.Get(id).Samples), $"{id} differs between two syntheses");
+        foreach (var kind in Enum.GetValues<EngineSoundKind>())
+        {
+            Assert.True(sounds.Engine(kind).Clip.Samples.AsSpan().SequenceEqual(library.GetEngine(kind).Clip.Samples));
+            Assert.Equal(sounds.Engine(kind).RecordedRpm, library.GetEngine(kind).RecordedRpm);
+        }
+    }
+
+    [Fact]
+    public void AClipIsMadeOnceAndHandedOutToEveryCaller()
+    {
+        var library = new SoundLibrary();
+
+        var first = library.Get(NameOfSounds.CoinGainSound);
+
+        Assert.Same(first, library.Get(NameOfSounds.CoinGainSound));
+        Assert.True(library.TryGet(NameOfSounds.CoinGainSound, out var again));
+        Assert.Same(first, again);
+    }
+
+    [Fact]
+    public void AskingForAValueOutsideTheThirteenSoundsGivesNothing()
+    {
+        var library = new SoundLibrary();
+
+        Assert.False(library.TryGet((NameOfSounds)13, out var clip));
+        Assert.Null(clip);
+        Assert.Throws<ArgumentOutOfRangeException>(() => { _ = library.GetAsync((NameOfSounds)13); });
+    }
+
+    [Fact]
+    public void ClipsAreCachedInTheDataFolderAndReadBackOnTheNextRun()
+    {
+        var firstRun = new SoundLibrary(new SoundCache(dataFolder));
+        firstRun.Preload();
+        foreach (var id in Enum.GetValues<NameOfSounds>())
+            firstRun.Get(id);
+        var folder = new SoundCache(dataFolder).Folder;
+        Assert.Equal(Enum.GetNames<NameOfSounds>().Order(), Directory.GetFiles(folder).Select(Path.GetFileNameWithoutExtension).Order());
+
+        // Swapping a cached file shows the next run reads the file instead of synthesising.
+        var standIn = new AudioClip("MainMenu", [0.25f, -0.25f, 0.5f, -0.5f], 44100, 2);
+        File.WriteAllBytes(Path.Combine(folder, "MainMenu.wav"), WavFile.Encode(standIn));
+        var secondRun = new SoundLibrary(new SoundCache(dataFolder));
+
+        Assert.Equal(standIn.Samples, secondRun.Get(NameOfSounds.MainMenu).Samples);
+        Assert.True(sounds[NameOfSounds.Blast].Samples.AsSpan().SequenceEqual(secondRun.Get(NameOfSounds.Blast).Samples));
+    }
+
+    [Fact]
+    public void ADamagedCacheFileIsSynthesisedAgainAndRewritten()
+    {
+        var cache = new SoundCache(dataFolder);
+        new SoundLibrary(cache).Get(NameOfSounds.BellSound);
+        var path = Path.Combine(cache.Folder, "BellSound.wav");
+        var whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+        var logged = new List<string>();
+
+        var clip = new SoundLibrary(new SoundCache(dataFolder, logged.Add)).Get(NameOfSounds.BellSound);
+
+        Assert.True(sounds[NameOfSounds.BellSound].Samples.AsSpan().SequenceEqual(clip.Samples));
+        Assert.Equal(whole, File.ReadAllBytes(path));
+        Assert.Single(logged);
+    }
+
+    [Fact]
+    public void CachesOfOlderSynthesisVersionsAreRemoved()
+    {
+        var old = Directory.CreateDirectory(Path.Combine(dataFolder, "sounds-v0"));
+        File.WriteAllBytes(Path.Combine(old.FullName, "MainMenu.wav"), [1, 2, 3]);
+        var unrelated = Directory.CreateDirectory(Path.Combine(dataFolder, "saves"));
+
+        new SoundLibrary(new SoundCache(dataFolder)).Get(NameOfSounds.ButtonClick);
+
+        Assert.False(old.Exists && Directory.Exists(old.FullName));
+        Assert.True(Directory.Exists(unrelated.FullName));
+        Assert.True(File.Exists(Path.Combine(dataFolder, $"sounds-v{SoundSynth.Version}", "ButtonClick.wav")));
+    }
+
+    [Fact]
+    public void WavFilesKeepEverySampleAndRejectCutOrForeignBytes()
+    {
+        var clip = sounds[NameOfSounds.CoinGainSound];
+        var bytes = WavFile.Encode(clip);
+
+        var back = WavFile.Decode("CoinGainSound", bytes);
+
+        Assert.NotNull(back);
+        Assert.Equal(clip.SampleRate, back.SampleRate);
+        Assert.Equal(clip.Channels, back.Channels);
+        Assert.True(clip.Samples.AsSpan().SequenceEqual(back.Samples));
+        Assert.Null(WavFile.Decode("cut", bytes.AsSpan(0, bytes.Length - 6)));
+        Assert.Null(WavFile.Decode("text", "RIFF0000WAVEnot a sound"u8));
+    }
+}
