@@ -46,26 +46,28 @@ public sealed class VirtualCamera : Component
         var position = Transform.Position;
         if (Follow is { } target && Alive.Is(target.GameObject))
         {
-            var heading = HeadingOf(target);
-            var desired = target.Position + Vector3.Transform(FollowOffset, heading);
+            // Follow the pose the target is drawn at, or a car blended between physics steps judders against the camera.
+            var (targetPosition, targetRotation) = PoseInterpolation.DrawnPose(target, Time.FixedAlpha);
+            var heading = HeadingOf(Vector3.Transform(Vector3.UnitZ, targetRotation));
+            var desired = targetPosition + Vector3.Transform(FollowOffset, heading);
             if (!placed)
                 smoothed = desired;
             else
             {
                 // Damp in the heading frame so "depth" means along the car's way.
                 var inv = Quaternion.Inverse(heading);
-                var from = Vector3.Transform(smoothed - target.Position, inv);
-                var to = Vector3.Transform(desired - target.Position, inv);
+                var from = Vector3.Transform(smoothed - targetPosition, inv);
+                var to = Vector3.Transform(desired - targetPosition, inv);
                 var local = new Vector3(Damp(from.X, to.X, Damping.X, dt), Damp(from.Y, to.Y, Damping.Y, dt), Damp(from.Z, to.Z, Damping.Z, dt));
-                smoothed = target.Position + Vector3.Transform(local, heading);
+                smoothed = targetPosition + Vector3.Transform(local, heading);
             }
             placed = true;
-            position = AvoidObstacles ? Unblocked(target.Position + Vector3.UnitY * 1f, smoothed) : smoothed;
+            position = AvoidObstacles ? Unblocked(targetPosition + Vector3.UnitY * 1f, smoothed) : smoothed;
         }
         var rotation = Transform.Rotation;
         if (LookAt is { } look && Alive.Is(look.GameObject))
         {
-            var dir = look.Position + LookAtOffset - position;
+            var dir = PoseInterpolation.DrawnPose(look, Time.FixedAlpha).Position + LookAtOffset - position;
             if (dir.LengthSquared() > 1e-6f)
                 rotation = Rotations.LookRotation(dir, Vector3.UnitY);
         }
@@ -73,9 +75,9 @@ public sealed class VirtualCamera : Component
     }
 
     /// <summary>The target's heading on the ground plane: the chase camera stays level when the car flips in the air.</summary>
-    private static Quaternion HeadingOf(Transform target)
+    private static Quaternion HeadingOf(Vector3 forward)
     {
-        var f = target.Forward;
+        var f = forward;
         f.Y = 0f;
         return f.LengthSquared() < 1e-4f ? Quaternion.Identity : Rotations.LookRotation(f, Vector3.UnitY);
     }

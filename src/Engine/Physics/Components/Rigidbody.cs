@@ -7,7 +7,7 @@ namespace RampRivals.Engine;
 /// back to the transform. Colliders on the object and below it (without a rigidbody of their own) form its shape.
 /// Moving the transform from code teleports the body at the next step, keeping its velocity.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IPoseSource
 {
     private float mass = 1f;
     private float linearDrag;
@@ -174,6 +174,13 @@ public sealed class Rigidbody : Component
         alpha = Math.Clamp(alpha, 0f, 1f);
         return (Vector3.Lerp(PreviousPosition, CurrentPosition, alpha), Quaternion.Slerp(PreviousRotation, CurrentRotation, alpha));
     }
+
+    (Vector3 Position, Quaternion Rotation) IPoseSource.PreviousPose => (PreviousPosition, PreviousRotation);
+
+    (Vector3 Position, Quaternion Rotation) IPoseSource.CurrentPose => (CurrentPosition, CurrentRotation);
+
+    // Code that moved the object since the last step wins until the next step.
+    bool IPoseSource.Interpolates => Body is not null && !isKinematic && Transform.Version == SyncedVersion;
 
     /// <summary>Pushes through the centre of mass; see <see cref="ForceMode"/>.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => Body?.AddForce(force, mode);
