@@ -142,6 +142,7 @@ public static class WindowHost
                 summary.Set("draw_calls", drawer.DrawCalls);
                 summary.Set("particles", drawer.Particles);
                 summary.Set("labels", drawer.Labels);
+                summary.Set("shadows", drawer.Shadows);
                 summary.Set("ui_items", ui.DrawList.Count);
                 summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
                 summary.Set("msaa", options.Msaa ? "4x" : "off");

@@ -21,12 +21,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
+    private readonly ShadowDrawer shadows = new();
     private readonly LabelDrawer labels;
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly SceneEnvironment fallbackEnvironment = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 Matrix)> seeThrough = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labelList = [];
+    private readonly List<BlobShadow> shadowList = [];
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
     private long frame;
@@ -46,6 +48,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public int Culled { get; private set; }
     public int Particles => particles.DrawnLastFrame;
     public int Labels => labels.DrawnLastFrame;
+    public int Shadows { get; private set; }
 
     /// <summary>Draws the active scene and the kept objects; the frame must have begun (BeginDrawing).</summary>
     public void Draw(GameEngine engine, int width, int height)
@@ -74,6 +77,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         particles.Dispose();
+        shadows.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
@@ -101,9 +105,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         seeThrough.Clear();
         emitters.Clear();
         labelList.Clear();
+        shadowList.Clear();
         Collect(activeWorld, frustum, eye, alpha);
         Collect(keptWorld, frustum, eye, alpha);
         DrawBatches();
+        Shadows = shadowList.Count > 0 ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
 
         if (seeThrough.Count > 0)
         {
@@ -149,6 +155,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         emitters.AddRange(world.Emitters);
         labelList.AddRange(world.Labels);
+        shadowList.AddRange(world.Shadows);
     }
 
     private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)

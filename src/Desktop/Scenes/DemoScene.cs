@@ -30,7 +30,10 @@ public static class DemoScene
             TextureTiling = new Vector2(60, 60),
             Specular = 0.02f,
         };
-        SceneKit.Solid(scene, "Ground", MeshFactory.Plane(300, 300, cells: 4), grass, new Vector3(0, 0, 0));
+        var ground = SceneKit.Solid(scene, "Ground", MeshFactory.Plane(300, 300, cells: 4), grass, new Vector3(0, 0, 0));
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(300, 1, 300);
+        floor.Center = new Vector3(0, -0.5f, 0);
 
         var road = new Material("Road")
         {
@@ -51,7 +54,9 @@ public static class DemoScene
         SceneKit.Solid(scene, "Crate", MeshFactory.Box(new Vector3(1.5f, 1.5f, 1.5f)), checker, new Vector3(-6, 2.75f, 8), Rotations.Euler(0, 30, 0));
         for (var i = 0; i < 4; i++)
             SceneKit.Solid(scene, "Pillar", MeshFactory.Cylinder(0.6f, 5, 24), stone, new Vector3(7, 2.5f, 4 + i * 8));
-        SceneKit.Solid(scene, "Ball", MeshFactory.Sphere(1.5f, 32, 20), chrome, new Vector3(-5, 1.5f, 18));
+        var ball = SceneKit.Solid(scene, "Ball", MeshFactory.Sphere(1.5f, 32, 20), chrome, new Vector3(-5, 1.5f, 18));
+        ball.AddComponent<BlobShadow>().Radius = 1.6f;
+        ball.AddComponent<Bouncer>();
 
         // A row of barrier blocks merged into one mesh, each tinted: how generated tracks are drawn in few calls.
         var block = MeshFactory.Box(new Vector3(1, 0.8f, 2));
