@@ -150,12 +150,22 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var mat = r.Material ?? fallbackMaterial;
             if (mat.Transparent)
                 seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
+            else if (m.GetDeterminant() < 0)
+                DrawMirrored(mesh, mat, m);
             else
                 Queue(mesh, mat, m);
         }
         emitters.AddRange(world.Emitters);
         labelList.AddRange(world.Labels);
         shadowList.AddRange(world.Shadows);
+    }
+
+    // A negative scale turns the mesh inside out, so its front faces reach the screen the other way round.
+    private void DrawMirrored(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    {
+        Rlgl.SetCullFace(RlCullBack);
+        DrawOne(mesh, m, matrix.ToRaylib());
+        Rlgl.SetCullFace(RlCullFront);
     }
 
     private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)

@@ -49,7 +49,10 @@ public static class DemoScene
         var stone = new Material("Stone") { Colour = Rgba.Hex("#b8b8c0"), Specular = 0.15f };
         var chrome = new Material("Chrome") { Colour = Rgba.Hex("#d8dde8"), Specular = 1f, Shininess = 90 };
 
-        SceneKit.Solid(scene, "Ramp", MeshFactory.Wedge(new Vector3(6, 2.5f, 10)), ramp, new Vector3(0, 1.25f, 34));
+        var kicker = MeshFactory.Wedge(new Vector3(6, 2.5f, 10));
+        SceneKit.Solid(scene, "Ramp", kicker, ramp, new Vector3(0, 1.25f, 34));
+        // The landing ramp is the kicker mirrored front to back (drawing turns its faces the right way round).
+        SceneKit.Solid(scene, "Landing", kicker, ramp, new Vector3(0, 1.25f, 52)).Transform.LocalScale = new Vector3(1, 1, -1);
         SceneKit.Solid(scene, "Crate", MeshFactory.Box(new Vector3(2, 2, 2)), checker, new Vector3(-6, 1, 8)).AddComponent<Spinner>();
         SceneKit.Solid(scene, "Crate", MeshFactory.Box(new Vector3(1.5f, 1.5f, 1.5f)), checker, new Vector3(-6, 2.75f, 8), Rotations.Euler(0, 30, 0));
         for (var i = 0; i < 4; i++)
