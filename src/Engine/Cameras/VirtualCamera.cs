@@ -23,8 +23,14 @@ public sealed class VirtualCamera : Component
     /// <summary>Point looked at relative to the look-at target, m (a little above the car keeps the road ahead in view).</summary>
     public Vector3 LookAtOffset { get; set; } = new(0f, 1.2f, 0f);
 
-    /// <summary>Seconds each axis (x lateral, y vertical, z depth, in the heading frame) takes to catch up; 0 follows rigidly.</summary>
+    /// <summary>
+    /// How sluggishly each axis (x lateral, y vertical, z depth, in the heading frame) follows; 0 follows rigidly.
+    /// The catch-up time constant is <see cref="SecondsPerDampingUnit"/> per unit, so a fast car trails by speed × that.
+    /// </summary>
     public Vector3 Damping { get; set; } = new(0.3f, 0.35f, 0.5f);
+
+    /// <summary>Catch-up seconds per unit of <see cref="Damping"/>.</summary>
+    public const float SecondsPerDampingUnit = 0.12f;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -62,7 +68,7 @@ public sealed class VirtualCamera : Component
                 smoothed = targetPosition + Vector3.Transform(local, heading);
             }
             placed = true;
-            position = AvoidObstacles ? Unblocked(targetPosition + Vector3.UnitY * 1f, smoothed) : smoothed;
+            position = AvoidObstacles ? Unblocked(target, targetPosition + Vector3.UnitY * 1f, smoothed) : smoothed;
         }
         var rotation = Transform.Rotation;
         if (LookAt is { } look && Alive.Is(look.GameObject))
@@ -82,15 +88,36 @@ public sealed class VirtualCamera : Component
         return f.LengthSquared() < 1e-4f ? Quaternion.Identity : Rotations.LookRotation(f, Vector3.UnitY);
     }
 
-    private static float Damp(float from, float to, float seconds, float dt) =>
-        seconds <= 0f ? to : to + (from - to) * MathF.Exp(-dt / seconds);
+    private static float Damp(float from, float to, float damping, float dt) =>
+        damping <= 0f ? to : to + (from - to) * MathF.Exp(-dt / (damping * SecondsPerDampingUnit));
 
-    private Vector3 Unblocked(Vector3 from, Vector3 to)
+    private Vector3 Unblocked(Transform target, Vector3 from, Vector3 to)
     {
         var ray = to - from;
         var length = ray.Length();
-        if (length < 1e-3f || !Physics.Raycast(Scene, from, ray / length, out var hit, length))
+        if (length < 1e-3f)
             return to;
-        return from + ray / length * MathF.Max(hit.Distance - 0.4f, 0.5f);
+        var dir = ray / length;
+        var travelled = 0f;
+        // The followed car's own colliders are looked through: only the world in between pulls the camera in.
+        for (var i = 0; i < 4; i++)
+        {
+            if (!Physics.Raycast(Scene, from + dir * travelled, dir, out var hit, length - travelled))
+                return to;
+            if (!IsPartOf(hit.Collider.GameObject, target.GameObject))
+                return from + dir * MathF.Max(travelled + hit.Distance - 0.4f, 0.5f);
+            travelled += hit.Distance + 0.05f;
+            if (travelled >= length)
+                return to;
+        }
+        return to;
+    }
+
+    private static bool IsPartOf(GameObject obj, GameObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root)
+                return true;
+        return false;
     }
 }

@@ -1,4 +1,6 @@
+using RampRivals.Engine;
 using RampRivals.Game.Content.Tracks;
+using RampRivals.Game.Race;
 using Xunit.Abstractions;
 
 namespace RampRivals.Game.Tests.Tracks;
@@ -11,11 +13,24 @@ public class ScratchTests(ITestOutputHelper output)
         foreach (var c in new[] { 1, 2, 3 })
             foreach (var level in TrackCatalog.Chapter(c))
             {
-                var sw = System.Diagnostics.Stopwatch.StartNew();
-                var layout = TrackLayout.Compute(level);
-                output.WriteLine($"{level.Name}: {sw.Elapsed.TotalMilliseconds:0.0} ms length {layout.Line.Length:0} end {layout.Line.End} clean {layout.CleanRunSeconds:0.0}s coins {layout.Coins.Count} volumes {layout.Volumes.Count} ground {layout.GroundY}");
-                foreach (var j in layout.Jumps)
-                    output.WriteLine($"  jump {j.Length} angle {j.Angle:0.0} drop {j.Drop:0.0} req {j.RequiredSpeed * 3.6:0} target {j.TargetSpeed * 3.6:0} km/h");
+                for (var rep = 0; rep < 3; rep++)
+                {
+                    var sw = System.Diagnostics.Stopwatch.StartNew();
+                    var layout = TrackLayout.Compute(level);
+                    var tLayout = sw.Elapsed.TotalMilliseconds;
+                    var meshes = TrackGeometry.Build(layout, TrackThemes.For(c));
+                    var tGeo = sw.Elapsed.TotalMilliseconds;
+                    var host = new HeadlessHost(1);
+                    LevelManager_GamePlay? manager = null;
+                    host.Engine.Scenes.Register("T", s => manager = new TrackBuilder().CreateLevel(s, level));
+                    host.Engine.Scenes.LoadNow("T");
+                    var t0 = sw.Elapsed.TotalMilliseconds;
+                    manager!.GameObject.SetActive(true);
+                    var tShow = sw.Elapsed.TotalMilliseconds - t0;
+                    host.RunFrames(1);
+                    var tStep = sw.Elapsed.TotalMilliseconds - t0 - tShow;
+                    output.WriteLine($"{level.Name}: layout {tLayout:0.0} geo {tGeo - tLayout:0.0} show {tShow:0.0} firststep {tStep:0.0} ms; length {layout.Line.Length:0} clean {layout.CleanRunSeconds:0.0}s coins {layout.Coins.Count} volumes {layout.Volumes.Count} meshes {meshes.MeshCount} verts {meshes.VertexCount} tris {meshes.TriangleCount} drive {meshes.DriveSurface.TriangleCount}");
+                }
             }
     }
 }

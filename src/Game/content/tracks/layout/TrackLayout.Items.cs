@@ -11,16 +11,30 @@ public sealed partial class TrackLayout
     private const float SwapLead = 30f;
     private const string Untagged = GameObject.UntaggedTag;
 
+    /// <summary>The start marker of a centre line: on the grid, right of the centre so the rival fits 9.5 m to its left, facing +z.</summary>
+    public static TrackPose StartPoseOn(CentreLine line)
+    {
+        var grid = line.At(0, GridDistance);
+        return new TrackPose(grid.At(TrackRules.RivalGridOffset / 2, TrackRules.SpawnHeight), Quaternion.Identity);
+    }
+
+    /// <summary>The finish marker of a centre line: on the road under the arch.</summary>
+    public static TrackPose FinishPoseOn(CentreLine line)
+    {
+        var arch = line.At(line.Level.Pieces.Count - 1, ArchDistance);
+        return new TrackPose(arch.Position, arch.YawRotation);
+    }
+
     private void PlaceStartAndFinish()
     {
         var grid = Line.At(0, GridDistance);
-        Start = new TrackPose(grid.At(TrackRules.RivalGridOffset / 2, TrackRules.SpawnHeight), Quaternion.Identity);
+        Start = StartPoseOn(Line);
         // A held boost outlives the race it began in; the grid ends it before the new race gets going.
         AddVolume(TrackVolumeKind.StopBooster, Untagged, "StopBooster (grid)", grid.At(0, 3), grid.YawRotation, new Vector3(grid.Width + 6, 10, 30), grid.Distance, Level.Pieces[0].Line);
 
         var finishPiece = Level.Pieces.Count - 1;
         var arch = Line.At(finishPiece, ArchDistance);
-        Finish = new TrackPose(arch.Position, arch.YawRotation);
+        Finish = FinishPoseOn(Line);
         AddVolume(TrackVolumeKind.Finish, TrackTags.Complete, "Finish", arch.At(0, 4), arch.YawRotation, new Vector3(arch.Width + 2, 8, 2), arch.Distance, Level.Pieces[finishPiece].Line);
 
         for (var i = 0; i < Level.Pieces.Count; i++)
