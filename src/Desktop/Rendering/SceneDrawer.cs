@@ -50,6 +50,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public int Labels => labels.DrawnLastFrame;
     public int Shadows { get; private set; }
 
+    /// <summary>Megabytes of meshes and textures this drawer holds on the GPU.</summary>
+    public double GpuMegabytes => (meshes.Bytes + textures.Bytes) / (1024.0 * 1024.0);
+
     /// <summary>Draws the active scene and the kept objects; the frame must have begun (BeginDrawing).</summary>
     public void Draw(GameEngine engine, int width, int height)
     {
