@@ -78,7 +78,8 @@ internal sealed class MeshCache : IDisposable
         for (var i = 0; i < source.Indices.Length; i++)
             indices[i] = (ushort)source.Indices[i];
         Raylib.UploadMesh(ref gpu, false);
-        // Drawing needs only the GPU buffers; the engine keeps the arrays, so Raylib's copies go.
+        // Drawing needs only the GPU buffers (the engine keeps the arrays), so Raylib's copies go,
+        // all but the indices: Raylib draws indexed only while it still holds them.
         FreeCpuCopies(ref gpu);
         Uploads++;
         return gpu;
@@ -90,12 +91,10 @@ internal sealed class MeshCache : IDisposable
         Raylib.MemFree(gpu.Normals);
         Raylib.MemFree(gpu.TexCoords);
         Raylib.MemFree(gpu.Colors);
-        Raylib.MemFree(gpu.Indices);
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.TexCoords = null;
         gpu.Colors = null;
-        gpu.Indices = null;
     }
 
     private sealed class Entry
