@@ -38,5 +38,6 @@ public static class GameSetup
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        Game.Content.Cars.CarShowroom.Register(engine.Scenes);
     }
 }

@@ -28,7 +28,7 @@ public sealed class CameraRig : Component
         foreach (var v in candidates)
             if (v.IsActiveAndEnabled)
                 v.Advance(dt);
-        var best = candidates.Where(v => v.IsActiveAndEnabled).OrderByDescending(v => v.Priority).FirstOrDefault();
+        var best = candidates.Where(v => v.IsActiveAndEnabled).OrderByDescending(v => v.Priority).ThenByDescending(v => v.EnabledOrder).FirstOrDefault();
         if (best is null)
             return;
         var camera = Camera;

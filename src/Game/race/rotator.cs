@@ -107,7 +107,7 @@ public sealed class rotator : Component
     {
         a = Scene.FindWithTag("player");
         if (a?.GetComponent<Rigidbody>() is { } body)
-            body.AngularVelocity = rate * Transform.Right;
+            body.AngularVelocity = rate * (a.GetComponent<TiltResponse>()?.Factor ?? 1f) * Transform.Right;
     }
 
     /// <summary>The nitro burst, from the nitro button or a "booster" trigger.</summary>

@@ -123,13 +123,14 @@ public class RaceEndToEndTests
         race.Teleport(race.Car.Transform.Position + new Vector3(0, 30f, 0));
         var body = race.Car.GetComponent<Rigidbody>()!;
         var controls = rotator.instance!;
+        var rate = controls.AngularFloat * race.Car.GetComponent<TiltResponse>()!.Factor;
 
         race.Input.HoldKey(Key.E);
         race.Host.RunFrames(3);
-        Assert.Equal(controls.AngularFloat * controls.Transform.Right, body.AngularVelocity, new Near(0.3f));
+        Assert.Equal(rate * controls.Transform.Right, body.AngularVelocity, new Near(0.3f));
         race.Input.HoldKey(Key.Q);
         race.Host.RunFrames(3);
-        Assert.Equal(-controls.AngularFloat * controls.Transform.Right, body.AngularVelocity, new Near(0.3f));
+        Assert.Equal(-rate * controls.Transform.Right, body.AngularVelocity, new Near(0.3f));
         Assert.True(race.Rival!.GetComponent<VehicleController>()!.CanControl, "a tilt press releases the rival too");
     }
 

@@ -168,19 +168,19 @@ public sealed class Rigidbody : Component, IPoseSource
     /// <summary>Speed in m/s.</summary>
     public float Speed => Velocity.Length();
 
+    (Vector3 Position, Quaternion Rotation) IPoseSource.PreviousPose => (PreviousPosition, PreviousRotation);
+
+    (Vector3 Position, Quaternion Rotation) IPoseSource.CurrentPose => (CurrentPosition, CurrentRotation);
+
+    /// <summary>Drawing blends the last two step poses only while the transform still shows the last step (code did not move it since).</summary>
+    bool IPoseSource.Interpolates => Body is not null && Transform.Version == SyncedVersion;
+
     /// <summary>The pose to draw at a fraction 0..1 of the way from the previous step to the last one.</summary>
     public (Vector3 Position, Quaternion Rotation) InterpolatedPose(float alpha)
     {
         alpha = Math.Clamp(alpha, 0f, 1f);
         return (Vector3.Lerp(PreviousPosition, CurrentPosition, alpha), Quaternion.Slerp(PreviousRotation, CurrentRotation, alpha));
     }
-
-    (Vector3 Position, Quaternion Rotation) IPoseSource.PreviousPose => (PreviousPosition, PreviousRotation);
-
-    (Vector3 Position, Quaternion Rotation) IPoseSource.CurrentPose => (CurrentPosition, CurrentRotation);
-
-    // Code that moved the object since the last step wins until the next step.
-    bool IPoseSource.Interpolates => Body is not null && !isKinematic && Transform.Version == SyncedVersion;
 
     /// <summary>Pushes through the centre of mass; see <see cref="ForceMode"/>.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => Body?.AddForce(force, mode);

@@ -17,6 +17,7 @@ public static class CarAssembly
         car.Tag = "player";
         var (model, vehicle) = DrivableCar.Build(car, index, content.Skins.Bodies(index)[0], content.Skins.Wheels(index)[0]);
         vehicle.InputSource = controls;
+        car.AddComponent<TiltResponse>().Factor = CarHandling.TiltFactor(index);
         AddEngineSound(car, vehicle, content, index, "engine");
 
         var events = car.AddComponent<Gameplaycar>();

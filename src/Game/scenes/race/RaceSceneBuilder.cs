@@ -68,13 +68,15 @@ public static class RaceSceneBuilder
         var levelObjects = new List<GameObject>();
         var starts = new List<GameObject>();
         var paths = new List<Lazy<DrivePath>>();
+        var playerPaths = new List<Lazy<DrivePath>>();
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
             var manager = builder.CreateLevel(scene, level, track, $"Level {i + 1}: {level.Name}");
             levelObjects.Add(manager.GameObject);
             starts.Add(manager.StartPoint!);
-            paths.Add(new Lazy<DrivePath>(() => RivalPath(level)));
+            paths.Add(new Lazy<DrivePath>(() => LanePath(level, RivalLane)));
+            playerPaths.Add(new Lazy<DrivePath>(() => LanePath(level, PlayerLane)));
         }
 
         var input = race.AddComponent<RaceDriverInput>();
@@ -114,15 +116,27 @@ public static class RaceSceneBuilder
         gameplay.BigAirPopUp = hud.BigAirPopUp;
         gameplay.FlipEffectAnim = hud.FlipPopUp;
         gameplay.Flip_Text = hud.FlipText;
-        gameplay.PlayerPath = CurrentPath;
+        gameplay.PlayerPath = () => playerPaths[Math.Clamp(gameplay.currentlevel, 0, playerPaths.Count - 1)].Value;
         FillPanels(gameplay, hud);
         heading.Source = () => gameplay.PlayerCar?.Transform;
         RaceHudWiring.Wire(hud, gameplay, driving);
     }
 
-    /// <summary>The rival's path: the track's centre line with its planned speeds, in km/h.</summary>
-    public static DrivePath RivalPath(LevelDescription level) =>
-        new(TrackLayout.Compute(level).Path.Select(p => new DrivePoint(p.Position, p.Speed * 3.6f, p.KeepSpeed)));
+    /// <summary>Lane offsets from the centre line: the rival keeps left (it starts on the left), a demo-driven player right.</summary>
+    public const float RivalLane = -3f, PlayerLane = 3f;
+
+    /// <summary>A path along the track with its planned speeds (km/h), shifted into a lane where the road is wide enough.</summary>
+    public static DrivePath LanePath(LevelDescription level, float lane)
+    {
+        var layout = TrackLayout.Compute(level);
+        return new DrivePath(layout.Path.Select(p =>
+        {
+            var frame = layout.Line.At(p.Distance);
+            var room = MathF.Max(0f, frame.Width / 2f - 2.2f);
+            var offset = Math.Clamp(lane, -room, room);
+            return new DrivePoint(p.Position + frame.Right * offset, p.Speed * 3.6f, p.KeepSpeed);
+        }));
+    }
 
     private static void FillPanels(Gameplay g, RaceHud hud)
     {

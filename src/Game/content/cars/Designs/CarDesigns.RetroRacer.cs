@@ -60,7 +60,7 @@ internal static partial class CarDesigns
         p.BoxPair(DetailKind.Chrome, new Vector3(0.68f, 0.86f, 0.55f), new Vector3(0.1f, 0.06f, 0.04f));
         p.Tube(DetailKind.Chrome, new Vector3(0.5f, 0.82f, -1.45f), new Vector3(0.5f, 0.85f, -1.45f), 0.07f, 10);
         p.Box(DetailKind.Chrome, new Vector3(0, 0.86f, 1.0f), new Vector3(0.03f, 0.015f, 0.8f));
-        p.BoxPair(DetailKind.Trim, new Vector3(0.62f, 0.56f, 0.75f), new Vector3(0.05f, 0.05f, 0.22f), Black);
+        p.BoxPair(DetailKind.Trim, new Vector3(0.645f, 0.56f, 0.7f), new Vector3(0.02f, 0.06f, 0.24f), Black);
         RearPipes(b, new Vector3(0.32f, 0.24f, -2.18f), 0.045f, 0.25f);
     }
 }

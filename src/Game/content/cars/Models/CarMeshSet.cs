@@ -58,6 +58,10 @@ public sealed class CarMeshSet
     public static CarMeshSet For(int carIndex) =>
         (uint)carIndex < CarCatalog.Count ? Cache[carIndex].Value : throw new ArgumentOutOfRangeException(nameof(carIndex), $"car index {carIndex} is outside 0..{CarCatalog.Count - 1}");
 
+    /// <summary>Builds a fresh, uncached set (benchmarks and tools; the game uses <see cref="For"/>).</summary>
+    public static CarMeshSet Build(int carIndex) =>
+        (uint)carIndex < CarCatalog.Count ? Create(carIndex) : throw new ArgumentOutOfRangeException(nameof(carIndex), $"car index {carIndex} is outside 0..{CarCatalog.Count - 1}");
+
     private static CarMeshSet Create(int carIndex)
     {
         var info = CarCatalog.Get(carIndex);
