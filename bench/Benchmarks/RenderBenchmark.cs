@@ -59,6 +59,9 @@ public sealed class RenderBenchmark : IBenchmark
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
                 start.ArgumentList.Add(a);
         start.ArgumentList.Add(program);
+        var dataDir = Path.Combine(Path.GetTempPath(), $"ramprivals-bench-{Guid.NewGuid():N}");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
         foreach (var a in args)
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
@@ -66,6 +69,8 @@ public sealed class RenderBenchmark : IBenchmark
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         _ = errors.Result;
+        if (Directory.Exists(dataDir))
+            Directory.Delete(dataDir, recursive: true);
         var line = output.Split('\n').LastOrDefault(l => l.StartsWith("summary: ", StringComparison.Ordinal));
         return line?.Trim().Split(' ').Skip(1).Select(kv => kv.Split('=', 2)).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => kv[1]);
     }
