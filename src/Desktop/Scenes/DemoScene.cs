@@ -5,7 +5,8 @@ namespace RampRivals.Desktop;
 
 /// <summary>
 /// The developer scene ("--scene Demo") that shows each drawing feature at once: lit boxes, a ramp, cylinders, a sphere,
-/// merged and tinted blocks, a scrolling road, glass, a glowing sign, two cars with labels, flames, a fountain and sparkles.
+/// merged and tinted blocks, a scrolling road, glass, a glowing sign, two cars with labels, flames, a fountain and sparkles,
+/// an interface with a gauge, a slider and a button, and music.
 /// </summary>
 public static class DemoScene
 {
@@ -66,8 +67,9 @@ public static class DemoScene
 
         var leader = SceneKit.Car(scene, "Player", Rgba.Hex("#e02828"), new Vector3(0, 0, 12), 9, 14, 0);
         var rival = SceneKit.Car(scene, "Rival", Rgba.Hex("#2860e0"), new Vector3(0, 0, 12), 9, 14, -0.9f);
-        AddLabel(scene, leader.GameObject, "1st", Rgba.Hex("#ffd000"));
-        AddLabel(scene, rival.GameObject, "2nd", Rgba.White);
+        var first = AddLabel(leader.GameObject, "1st", Rgba.Hex("#ffd000"));
+        var second = AddLabel(rival.GameObject, "2nd", Rgba.White);
+        DemoHud.Build(scene, first, second);
         AddExhaust(scene, leader.GameObject);
         AddExhaust(scene, rival.GameObject);
 
@@ -99,13 +101,14 @@ public static class DemoScene
         sparkle.AddComponent<RepeatingBurst>().Interval = 1.5f;
     }
 
-    private static void AddLabel(Scene scene, GameObject car, string text, Rgba colour)
+    private static WorldLabel AddLabel(GameObject car, string text, Rgba colour)
     {
         var label = car.AddComponent<WorldLabel>();
         label.Text = text;
         label.Colour = colour;
         label.Offset = new Vector3(0, 2.6f, 0);
         label.Height = 0.9f;
+        return label;
     }
 
     private static void AddExhaust(Scene scene, GameObject car)

@@ -104,13 +104,14 @@ public sealed partial class RaycastVehicle
             var rear = !VehicleLayout.IsFront(i);
             var locked = rear && handbrake;
 
-            // Sideways: take out the slide, and the pull of gravity across a banked road, as far as grip allows.
-            var jLat = -(vLat + Vector3.Dot(gravity, across) * dt) * massLat * share;
+            // Sideways: take out the slide, and hold against the pull of gravity across a banked road, as far as grip allows.
+            // (The slide is a velocity, cancelled through the effective mass at the contact; gravity is a force on the whole car.)
+            var jLat = -vLat * massLat * share - Vector3.Dot(gravity, across) * dt * mass * share;
             float jLong;
             if (locked)
                 jLong = -vLong * massLong * share;
             else if (drive.Hold)
-                jLong = -(vLong + Vector3.Dot(gravity, along) * dt) * massLong * share;
+                jLong = -vLong * massLong * share - Vector3.Dot(gravity, along) * dt * mass * share;
             else
             {
                 jLong = drive.Acceleration * mass * share * dt;

@@ -60,6 +60,9 @@ public sealed partial class RaycastVehicle
     /// <summary>Current steering, −1..1, after smoothing.</summary>
     public float Steering => steer;
 
+    /// <summary>Front wheel angle at full steering at the current speed, degrees.</summary>
+    public float LockDegrees { get; private set; } = VehicleTuning.Default.MaxSteerDegrees;
+
     /// <summary>Seconds since all four wheels last touched the ground (0 while any is on it).</summary>
     public float AirTime { get; private set; }
 
@@ -121,6 +124,7 @@ public sealed partial class RaycastVehicle
         // Past the lock the tyres can hold at this speed the car only scrubs speed: keep full lock a little over the grip limit.
         var gripLock = MathF.Atan(Tuning.Wheelbase * Tuning.Grip * 9.81f * GripLockMargin / MathF.Max(speed * speed, 1f)) * (180f / MathF.PI);
         lockDegrees = MathF.Max(MathF.Min(lockDegrees, gripLock), MathF.Min(lockDegrees, MinimumLockDegrees));
+        LockDegrees = lockDegrees;
         wheels[0].SteerDegrees = wheels[1].SteerDegrees = steer * lockDegrees;
         wheels[2].SteerDegrees = wheels[3].SteerDegrees = 0f;
     }

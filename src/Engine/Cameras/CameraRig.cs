@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace RampRivals.Engine;
+
+/// <summary>
+/// The shown camera: each frame, after every update, it moves its object (which carries the drawn <see cref="Camera"/>)
+/// to the live virtual camera's pose, blending smoothly for <see cref="BlendSeconds"/> when the live camera changes.
+/// </summary>
+public sealed class CameraRig : Component
+{
+    private VirtualCamera? live;
+    private float blend = 1f;
+    private (Vector3 Position, Quaternion Rotation, float Fov) blendFrom;
+
+    /// <summary>Seconds a switch between virtual cameras takes.</summary>
+    public float BlendSeconds { get; set; } = 0.8f;
+
+    /// <summary>The virtual camera shown now.</summary>
+    public VirtualCamera? Live => Alive.Is(live) ? live : null;
+
+    /// <summary>The camera being drawn from.</summary>
+    public Camera Camera => GetComponent<Camera>() ?? GameObject.AddComponent<Camera>();
+
+    protected internal override void OnLateUpdate()
+    {
+        var dt = Time.DeltaTime;
+        var candidates = Scene.FindAll<VirtualCamera>();
+        foreach (var v in candidates)
+            if (v.IsActiveAndEnabled)
+                v.Advance(dt);
+        var best = candidates.Where(v => v.IsActiveAndEnabled).OrderByDescending(v => v.Priority).FirstOrDefault();
+        if (best is null)
+            return;
+        var camera = Camera;
+        if (best != live)
+        {
+            if (Alive.Is(live))
+            {
+                blendFrom = (Transform.Position, Transform.Rotation, camera.FieldOfView);
+                blend = 0f;
+            }
+            else
+            {
+                blend = 1f;
+            }
+            live = best;
+        }
+        var (position, rotation) = best.Pose;
+        var fov = best.FieldOfView;
+        if (blend < 1f)
+        {
+            blend = BlendSeconds <= 0f ? 1f : MathF.Min(1f, blend + Time.UnscaledDeltaTime / BlendSeconds);
+            var t = blend * blend * (3f - 2f * blend);
+            position = Vector3.Lerp(blendFrom.Position, position, t);
+            rotation = Quaternion.Slerp(blendFrom.Rotation, rotation, t);
+            fov = blendFrom.Fov + (fov - blendFrom.Fov) * t;
+        }
+        Transform.SetPositionAndRotation(position, rotation);
+        camera.FieldOfView = fov;
+    }
+}

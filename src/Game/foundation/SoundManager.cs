@@ -1,0 +1,257 @@
+using RampRivals.Engine;
+using RampRivals.Engine.UI;
+using RampRivals.Game.Content.Sounds;
+using RampRivals.Game.Race;
+
+namespace RampRivals.Game.Foundation;
+
+/// <summary>
+/// Plays the game's thirteen sounds on one music and one effect channel, keeps the three volumes and the vibration
+/// setting, and drives the settings panel's sliders and vibration buttons. One per scene; the live one is <see cref="Instance"/>.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    [ThreadStatic] private static SoundManager? current;
+    [ThreadStatic] private static string? vibration;
+
+    public static SoundManager? Instance
+    {
+        get => Alive.Is(current) ? current : null;
+        set => current = value;
+    }
+
+    /// <summary>Copy of the saved "Vibrate" ("true" or "false"); empty until the first sound manager was enabled.</summary>
+    public static string vibrationStatus
+    {
+        get => vibration ?? "";
+        set => vibration = value;
+    }
+
+    private VehicleController? _controllerV3;
+
+    public AudioClip? buttonClick, playerUnlock, blastEffect, coinGainSound, nitroSound, bellSound, claimRewardSound,
+        bigAirSound, extraBigAirSound, mainMenu, gamePlay, levelComplete, levelFail;
+
+    public AudioSource? soundSource;
+    public AudioSource? musicSource;
+    public AudioSource? engineSource;
+    public Slider? soundSlider, musicSlider, engineSlider;
+    public bool isVibrationOn;
+
+    /// <summary>Where clips come from when a clip field is empty; clips are made in the background, so one may not be ready yet.</summary>
+    public SoundLibrary? library;
+
+    private NameOfSounds? waitingMusic;
+    public GameObject? vibrationOnBtn, vibrationOffBtn;
+    public GameObject? vibrateOffBtn, vibrateLowBtn, vibrateHighBtn;
+
+    public static void ResetClassState()
+    {
+        current = null;
+        vibration = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (Instance is null)
+            Instance = this;
+        else if (Instance != this)
+            Scene.Destroy(GameObject);
+
+        var store = Engine.Store;
+        if (!store.HasKey(SaveKeys.MusicVolume))
+        {
+            store.SetFloat(SaveKeys.MusicVolume, SaveKeys.DefaultVolume);
+            store.SetFloat(SaveKeys.SoundVolume, SaveKeys.DefaultVolume);
+            store.SetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume);
+            store.SetString(SaveKeys.Vibrate, "false");
+        }
+        ApplyMusicVolume();
+        ApplySoundVolume();
+        engineSlider?.SetValueWithoutNotify(store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
+        vibrationStatus = store.GetString(SaveKeys.Vibrate, "false");
+        if (vibrationOffBtn is not null)
+        {
+            var on = vibrationStatus == "true";
+            vibrationOnBtn?.SetActive(on);
+            vibrationOffBtn.SetActive(!on);
+        }
+    }
+
+    /// <summary>Plays one of the thirteen sounds: music on the music channel, everything else on the effect channel.</summary>
+    public static void PlaySound(NameOfSounds id) => Instance?.Play(id);
+
+    private void Play(NameOfSounds id)
+    {
+        if (!Enum.IsDefined(id))
+            return;
+        var isMusic = id is NameOfSounds.GamePlay or NameOfSounds.MainMenu or NameOfSounds.LevelComplete or NameOfSounds.LevelFail;
+        var clip = ClipFor(id);
+        if (isMusic)
+        {
+            // Music still being made starts as soon as it is ready; a later music request replaces it.
+            waitingMusic = clip is null ? id : null;
+            if (clip is not null)
+                PlayMusic(clip, 1f, id is NameOfSounds.GamePlay or NameOfSounds.MainMenu);
+        }
+        else if (clip is not null)
+        {
+            // An effect that is not ready is dropped: a click heard a second late is worse than none.
+            PlaySound(clip, 1f, false);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (waitingMusic is { } id && ClipFor(id) is not null)
+            Play(id);
+    }
+
+    private AudioClip? ClipFor(NameOfSounds id)
+    {
+        ref var field = ref Field(id);
+        if (field is null && library is not null && library.TryGet(id, out var made))
+            field = made;
+        return field;
+    }
+
+    private ref AudioClip? Field(NameOfSounds id)
+    {
+        switch (id)
+        {
+            case NameOfSounds.GamePlay: return ref gamePlay;
+            case NameOfSounds.MainMenu: return ref mainMenu;
+            case NameOfSounds.LevelComplete: return ref levelComplete;
+            case NameOfSounds.LevelFail: return ref levelFail;
+            case NameOfSounds.ButtonClick: return ref buttonClick;
+            case NameOfSounds.Blast: return ref blastEffect;
+            case NameOfSounds.PlayerUnlock: return ref playerUnlock;
+            case NameOfSounds.CoinGainSound: return ref coinGainSound;
+            case NameOfSounds.NitroSound: return ref nitroSound;
+            case NameOfSounds.BellSound: return ref bellSound;
+            case NameOfSounds.ClaimRewardSound: return ref claimRewardSound;
+            case NameOfSounds.BigAirSound: return ref bigAirSound;
+            default: return ref extraBigAirSound;
+        }
+    }
+
+    /// <summary>The feedback of nearly every button: a click, plus a light pulse when vibration is on.</summary>
+    public static void ButtonFeedback(GameEngine engine)
+    {
+        PlaySound(NameOfSounds.ButtonClick);
+        if (vibrationStatus == "true")
+            engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Light);
+    }
+
+    /// <summary>Puts a clip on the music source and starts it from the beginning; the source keeps its slider volume.</summary>
+    public void PlayMusic(AudioClip? sound, float volume, bool isLoop) => Start(musicSource, sound, isLoop);
+
+    private void PlaySound(AudioClip? sound, float volume, bool isLoop) => Start(soundSource, sound, isLoop);
+
+    private static void Start(AudioSource? source, AudioClip? clip, bool loop)
+    {
+        if (source is null || clip is null)
+            return;
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Play();
+    }
+
+    public void UpdateMusicVolume()
+    {
+        if (musicSlider is not null)
+            Engine.Store.SetFloat(SaveKeys.MusicVolume, musicSlider.Value);
+        ApplyMusicVolume();
+    }
+
+    public void UpdateSoundVolume()
+    {
+        if (soundSlider is not null)
+            Engine.Store.SetFloat(SaveKeys.SoundVolume, soundSlider.Value);
+        ApplySoundVolume();
+    }
+
+    public void UpdateEngineVolume()
+    {
+        if (engineSlider is not null)
+            Engine.Store.SetFloat(SaveKeys.EngineVolume, engineSlider.Value);
+        if (Gameplay.instance is not null)
+            LoadEngine_ValuesForGamePlay();
+        else
+            engineSlider?.SetValueWithoutNotify(Engine.Store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
+    }
+
+    /// <summary>Applies the saved engine volume to the player car of the race.</summary>
+    public void LoadEngine_ValuesForGamePlay()
+    {
+        var v = Engine.Store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume);
+        if (Gameplay.instance is { } race)
+        {
+            _controllerV3 ??= race.PlayerCar?.GetComponent<VehicleController>();
+            if (_controllerV3 is not null)
+            {
+                _controllerV3.MaxEngineVolume = v;
+                _controllerV3.MinEngineVolume = v;
+            }
+        }
+        engineSlider?.SetValueWithoutNotify(v);
+        AudioSystem.Of(Engine).Listener.Volume = 1f;
+    }
+
+    public void VibrationToggleBtnListener()
+    {
+        var store = Engine.Store;
+        if (vibrationOffBtn is { ActiveSelf: true })
+        {
+            store.SetString(SaveKeys.Vibrate, "true");
+            vibrationOnBtn?.SetActive(true);
+            vibrationOffBtn.SetActive(false);
+            vibrationStatus = "true";
+            Engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Medium);
+        }
+        else
+        {
+            store.SetString(SaveKeys.Vibrate, "false");
+            vibrationOnBtn?.SetActive(false);
+            vibrationOffBtn?.SetActive(true);
+            vibrationStatus = "false";
+        }
+    }
+
+    public void VibrationOffBtnListner() => SelectVibration(vibrateOffBtn, false, null);
+
+    public void VibrationLowBtnListner() => SelectVibration(vibrateLowBtn, true, HapticStrength.Light);
+
+    public void VibrationHighBtnListner() => SelectVibration(vibrateHighBtn, true, HapticStrength.Heavy);
+
+    /// <summary>
+    /// The three-level selector. Any level can be picked at any time: refusing presses while another level is
+    /// marked would lock the player into the first choice for good.
+    /// </summary>
+    private void SelectVibration(GameObject? pressed, bool on, HapticStrength? pulse)
+    {
+        isVibrationOn = on;
+        var value = on ? "true" : "false";
+        Engine.Store.SetString(SaveKeys.Vibrate, value);
+        vibrationStatus = value;
+        foreach (var b in new[] { vibrateOffBtn, vibrateLowBtn, vibrateHighBtn })
+            if (b is { Children.Count: > 0 })
+                b.Children[0].SetActive(b == pressed);
+        if (pulse is { } strength)
+            Engine.GetModule<HapticFeedback>()?.Pulse(strength);
+    }
+
+    private void ApplyMusicVolume()
+    {
+        var v = Engine.Store.GetFloat(SaveKeys.MusicVolume, SaveKeys.DefaultVolume);
+        musicSlider?.SetValueWithoutNotify(v);
+        musicSource?.Volume = v;
+    }
+
+    private void ApplySoundVolume()
+    {
+        var v = Engine.Store.GetFloat(SaveKeys.SoundVolume, SaveKeys.DefaultVolume);
+        soundSlider?.SetValueWithoutNotify(v);
+        soundSource?.Volume = v;
+    }
+}

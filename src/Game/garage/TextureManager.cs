@@ -1,0 +1,65 @@
+using System.Collections;
+using RampRivals.Engine;
+using RampRivals.Game.Foundation;
+using RampRivals.Game.Race;
+
+namespace RampRivals.Game.Garage;
+
+/// <summary>The skin manager: lays body and wheel skins on a car's own material copies (here: the race's application of the saved skins).</summary>
+public sealed class TextureManager : Component
+{
+    [ThreadStatic] private static TextureManager? current;
+
+    public static TextureManager? instance
+    {
+        get => Alive.Is(current) ? current : null;
+        set => current = value;
+    }
+
+    public MeshRenderer? CarMatRenderer;
+    public MeshRenderer? Car_Wheel_Mat_1, Car_Wheel_Mat_2, Car_Wheel_Mat_3, Car_Wheel_Mat_4;
+
+    public static void ResetClassState() => current = null;
+
+    protected override void OnCreate()
+    {
+        if (instance is null)
+            instance = this;
+    }
+
+    /// <summary>The race's skin routine: after a moment, lays the chosen body and wheel skins on the race's player car.</summary>
+    public IEnumerator ApplyTextureInGamePlay(int textureNo, int wheelsNo)
+    {
+        yield return new WaitSeconds(0.01f);
+        var race = Gameplay.instance;
+        var lists = TexturesList_Script.instance;
+        if (race?.PlayerCar is not { } car || lists is null)
+            yield break;
+        var m = race.selectedCarIndex;
+        CarMatRenderer = car.FindChild("ChassisJoint(Clone)")?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        var wheels = car.FindChild("Wheel Models");
+        MeshRenderer? Wheel(int i) => wheels is not null && i < wheels.Children.Count
+            ? wheels.Children[i].GetComponentInChildren<MeshRenderer>(includeInactive: true)
+            : null;
+        Car_Wheel_Mat_1 = Wheel(0);
+        Car_Wheel_Mat_2 = Wheel(1);
+        Car_Wheel_Mat_3 = Wheel(2);
+        Car_Wheel_Mat_4 = Wheel(3);
+
+        var log = Engine.Platform.Log;
+        if (m < lists.carTextures.Length && lists.carTextures[m].texturesList is { Count: > 0 } bodies)
+            Lay(CarMatRenderer, bodies[SavedIndex.InRange(textureNo, bodies.Count, SaveKeys.SelectedBodySkin(m), log)]);
+        if (m < lists.wheelTextures.Length && lists.wheelTextures[m].texturesList is { Count: > 0 } rims)
+        {
+            var rim = rims[SavedIndex.InRange(wheelsNo, rims.Count, SaveKeys.SelectedWheelSkin(m), log)];
+            foreach (var r in new[] { Car_Wheel_Mat_1, Car_Wheel_Mat_2, Car_Wheel_Mat_3, Car_Wheel_Mat_4 })
+                Lay(r, rim);
+        }
+    }
+
+    private static void Lay(MeshRenderer? renderer, Texture texture)
+    {
+        if (renderer is not null)
+            renderer.GetOwnMaterial().MainTexture = texture;
+    }
+}

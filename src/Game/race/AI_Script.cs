@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using RampRivals.Engine;
+using RampRivals.Game.Foundation;
+
+namespace RampRivals.Game.Race;
+
+/// <summary>The opponent's race rules: its place label, finishing first, booster kicks and falling into fail zones.</summary>
+public sealed class AI_Script : Component
+{
+    [ThreadStatic] private static AI_Script? current;
+
+    public static AI_Script? instance
+    {
+        get => Alive.Is(current) ? current : null;
+        set => current = value;
+    }
+
+    public Rigidbody? rigidbody;
+    public Prefab? explosiveeffect;
+    public Vector3 currentPosition;
+    public int AI_Position = 2;
+    public WorldLabel? Show_Position_Text;
+    public bool isFail_Touched;
+
+    public static void ResetClassState() => current = null;
+
+    protected override void OnCreate()
+    {
+        if (instance is null)
+            instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        rigidbody = GetComponent<Rigidbody>();
+        currentPosition = Transform.Position;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Gameplay.instance?.canvas is { ActiveInHierarchy: true } && Show_Position_Text is { } label)
+        {
+            label.GameObject.SetActive(true);
+            if (label.GameObject.Parent is { } holder)
+            {
+                holder.Transform.Position = Transform.Position + Vector3.UnitY * 2f;
+                holder.Transform.Rotation = Quaternion.Identity;
+            }
+        }
+        currentPosition = Transform.Position;
+        PositionSystem();
+    }
+
+    /// <summary>"1st" when the opponent is strictly further along world z than the player car, else "2nd".</summary>
+    public void PositionSystem()
+    {
+        var playerZ = Gameplaycar.instance?.currentPosition.Z ?? float.NegativeInfinity;
+        AI_Position = currentPosition.Z > playerZ ? 1 : 2;
+        if (Show_Position_Text is not null)
+            Show_Position_Text.Text = RaceRewards.PlaceText(AI_Position);
+    }
+
+    protected override void OnTriggerEnter(TriggerHit hit)
+    {
+        switch (hit.Tag)
+        {
+            case "booster":
+                StartRoutine(ApplyBoost());
+                break;
+            case "complete" when Gameplay.instance is { gameEndCheck: false } race:
+                race.fail();
+                break;
+            case "fail":
+                isFail_Touched = true;
+                failEffect();
+                After(3f, Reset_AICar);
+                break;
+        }
+    }
+
+    /// <summary>Two kicks of 5 m/s along the car's own forward axis, 0.05 s apart.</summary>
+    public IEnumerator ApplyBoost()
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            yield return new WaitSeconds(0.05f);
+            rigidbody?.AddForce(Transform.Forward * 5f, ForceMode.VelocityChange);
+        }
+    }
+
+    public void failEffect()
+    {
+        if (!isFail_Touched)
+            return;
+        camerafollow.instance?.playexploosion();
+        if (explosiveeffect is not null)
+            Scene.Destroy(Scene.Instantiate(explosiveeffect, Transform.Position, Transform.Rotation), 2f);
+        if (rigidbody is not null)
+            rigidbody.IsKinematic = true;
+    }
+
+    /// <summary>Puts the fallen opponent back: released, facing +z, 10 units up and 3 units along +z from where it stopped.</summary>
+    public void Reset_AICar()
+    {
+        if (rigidbody is not null)
+            rigidbody.IsKinematic = false;
+        var position = Transform.Position + new Vector3(0f, 10f, 3f);
+        Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        if (rigidbody is not null)
+        {
+            rigidbody.Position = position;
+            rigidbody.Rotation = Quaternion.Identity;
+        }
+    }
+}

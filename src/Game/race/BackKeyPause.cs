@@ -1,0 +1,18 @@
+using RampRivals.Engine;
+using RampRivals.Engine.Input;
+
+namespace RampRivals.Game.Race;
+
+/// <summary>The back key pauses a running race and resumes a paused one.</summary>
+public sealed class BackKeyPause : Component
+{
+    protected override void OnUpdate()
+    {
+        if (!InputState.For(Engine).GetKeyDown(Key.Escape) || Gameplay.instance is not { } race || race.gameEndCheck)
+            return;
+        if (race.pausepanel is { ActiveSelf: true })
+            race.BtnName("resume");
+        else if (race.ControlsPanel is { ActiveSelf: true })
+            race.BtnName("pause");
+    }
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using RampRivals.Engine;
+using RampRivals.Engine.UI;
+using RampRivals.Game.Foundation;
+
+namespace RampRivals.Game.Race;
+
+// Deciding the race: the win, the loss, the crash effect, the count-ups and the result rows.
+public sealed partial class Gameplay
+{
+    /// <summary>Flags and avatars a result row can show for the rival.</summary>
+    public const int RivalFlagCount = 44, RivalAvatarCount = 8;
+
+    /// <summary>The win: pays the distance reward and diamond bonuses, stores stars and progress, shows the win panel.</summary>
+    public void Complete()
+    {
+        if (!gameEndCheck)
+            Win();
+        levelSkipped = false;
+    }
+
+    private void Win()
+    {
+        var store = Engine.Store;
+        gameEndCheck = true;
+        SilencePlayerEngine();
+        store.SetInt(SaveKeys.TotalRacesWon, store.GetInt(SaveKeys.TotalRacesWon) + 1);
+        companel?.SetActive(true);
+        FillPlayerRow(position1PanelWin);
+        FillRivalRow(position2PanelWin);
+
+        if (store.GetInt(SaveKeys.DailyTask) != 1 && RaceChapter.ChapterOf(Scene.Name) is { } chapter)
+            LevelProgress.ApplyWin(store, chapter, currentlevel);
+
+        var car = PlayerCarEvents;
+        var picked = car?.PickedCoins ?? 0;
+        var air = car?.airTimeCoins ?? 0;
+        var reward = RaceRewards.DistanceReward(car?.Total_Distance ?? 0f);
+        StartRoutine(PointsUpdater(picked, TotalCollectedCoinsText, 2f, 10));
+        StartRoutine(PointsUpdater(reward, WinLevelDistanceText, 3f, 5));
+        StartRoutine(PointsUpdater(air, RewardedFlipCoinsText, 4f, 5));
+        var coins = store.GetInt(SaveKeys.Coins) + reward;
+        store.SetInt(SaveKeys.Coins, coins);
+        TotalScoreTxt?.Value = coins.ToString();
+
+        var bonusA = Engine.Random.Range(1, 3);
+        var bonusB = Engine.Random.Range(1, 3);
+        StartRoutine(PointsUpdater(car?.countDiamonds ?? 0, TotalCollectedDiamondsText, 2.5f, 1));
+        StartRoutine(PointsUpdater(bonusA, winLevelBounsTxt, 3.5f, 1));
+        StartRoutine(PointsUpdater(bonusB, RewardedLevelDiamondText, 4f, 1));
+        var diamonds = store.GetInt(SaveKeys.Diamonds) + bonusA + bonusB;
+        store.SetInt(SaveKeys.Diamonds, diamonds);
+        TotalDiamondsText?.Value = diamonds.ToString();
+
+        yellowstar1?.SetActive(true);
+        yellowstar2?.SetActive(true);
+        var picked3 = car?.IsDiamondPicked ?? false;
+        (picked3 ? yellowstar3 : whitestar3)?.SetActive(true);
+        StarRecord.Record(store, Scene.Name, currentlevel, StarRecord.StarsFor(picked3));
+
+        if (!levelSkipped)
+            StartRoutine(C_ShowInterstitialAdAfter(1f));
+        EndCarTrial();
+        Engine.GetModule<AnalyticsService>()?.LogEvent(RaceEventNames.Win(currentTheme + 1, currentlevel + 1));
+    }
+
+    /// <summary>The loss: stops the rival, counts the loss and shows the lose panel.</summary>
+    public void fail()
+    {
+        if (gameEndCheck)
+            return;
+        var store = Engine.Store;
+        gameEndCheck = true;
+        SilencePlayerEngine();
+        if (Opponent?.GetComponent<VehicleController>() is { } rival)
+            rival.CanControl = false;
+        store.SetInt(SaveKeys.TotalRacesLose, store.GetInt(SaveKeys.TotalRacesLose) + 1);
+        failpanel?.SetActive(true);
+        revivepanel?.SetActive(false);
+        FillRivalRow(position1PanelLose);
+        FillPlayerRow(position2PanelLose);
+
+        var car = PlayerCarEvents;
+        StartRoutine(PointsUpdater(car?.PickedCoins ?? 0, TotalCollectedCoinsText_FailPanel, 2f, 10));
+        StartRoutine(PointsUpdater(0, WinLevelDistanceText_FailPanel, 3f, 5));
+        StartRoutine(PointsUpdater(0, RewardedFlipCoinsText_FailPanel, 4f, 5));
+        TotalScoreText_FailPanel?.Value = store.GetInt(SaveKeys.Coins).ToString();
+        StartRoutine(PointsUpdater(car?.countDiamonds ?? 0, TotalCollectedDiamondsText_FailPanel, 2.5f, 1));
+        StartRoutine(PointsUpdater(0, winLevelBounsTxt_FailPanel, 3.5f, 1));
+        StartRoutine(PointsUpdater(0, RewardedLevelDiamondText_FailPanel, 4f, 1));
+        TotalDiamondsText_FailPanel?.Value = store.GetInt(SaveKeys.Diamonds).ToString();
+
+        EndCarTrial();
+        Engine.GetModule<AnalyticsService>()?.LogEvent(RaceEventNames.Fail(currentTheme + 1, currentlevel + 1));
+        StartRoutine(C_ShowInterstitialAdAfter(1f));
+        if (camerafollow.instance is { } sounds)
+            StartRoutine(sounds.playFailMusic());
+    }
+
+    /// <summary>The crash: a blast, an explosion where the car is, and the car frozen in place.</summary>
+    public void failEffect()
+    {
+        var player = Scene.FindWithTag("player");
+        camerafollow.instance?.playexploosion();
+        if (player is not null && explosiveeffect is not null)
+        {
+            var boom = Scene.Instantiate(explosiveeffect, player.Transform.Position, player.Transform.Rotation);
+            Scene.Destroy(boom, 2f);
+        }
+        var index = SavedIndex.InRange(Engine.Store.GetInt(SaveKeys.Selected), cars.Count, SaveKeys.Selected, Engine.Platform.Log);
+        if (cars.Count > 0 && cars[index].GetComponent<Rigidbody>() is { } body)
+            body.IsKinematic = true;
+    }
+
+    /// <summary>Counts a panel number up from 0 after a delay: jumps of <paramref name="countJump"/>, then single steps.</summary>
+    public IEnumerator PointsUpdater(int TotalPoints, Text? poinUIText, float startDely, int countJump)
+    {
+        yield return new WaitSeconds(startDely);
+        foreach (var shown in CountUpSteps.Of(TotalPoints, countJump))
+        {
+            poinUIText?.Value = shown.ToString();
+            yield return new WaitSeconds(0.00001f);
+        }
+    }
+
+    /// <summary>Waits, then asks for an interstitial with nothing to do after it closes (skipped while no ad service runs).</summary>
+    public IEnumerator C_ShowInterstitialAdAfter(float wait)
+    {
+        yield return new WaitSeconds(wait);
+        Engine.Platform.Log.Write("interstitial skipped: no ad service");
+    }
+
+    private Gameplaycar? PlayerCarEvents => PlayerCar?.GetComponent<Gameplaycar>();
+
+    private void SilencePlayerEngine()
+    {
+        if (playerCarController is null)
+            return;
+        playerCarController.MaxEngineVolume = 0f;
+        playerCarController.MinEngineVolume = 0f;
+    }
+
+    private void EndCarTrial()
+    {
+        if (!isTryingTruck)
+            return;
+        Engine.Store.SetInt(SaveKeys.Selected, 0);
+        isTryingTruck = false;
+    }
+
+    private void FillPlayerRow(GameObject? row)
+    {
+        var store = Engine.Store;
+        FillRow(row, store.GetString(SaveKeys.Username, SaveKeys.DefaultUsername), store.GetInt(SaveKeys.Flag), store.GetInt(SaveKeys.Avatar));
+    }
+
+    private void FillRivalRow(GameObject? row) =>
+        FillRow(row, opponentNames[Engine.Random.Range(0, opponentNames.Count)], Engine.Random.Range(0, RivalFlagCount), Engine.Random.Range(0, RivalAvatarCount));
+
+    /// <summary>Sets a row's name and shows exactly one flag and one avatar (an index outside the pictures falls back to 0).</summary>
+    private void FillRow(GameObject? row, string name, int flag, int avatar)
+    {
+        if (row is null || row.Children.Count < 3)
+            return;
+        row.Children[0].GetComponent<Text>()?.Value = name;
+        ShowOnly(row.Children[1], flag, SaveKeys.Flag);
+        ShowOnly(row.Children[2], avatar, SaveKeys.Avatar);
+    }
+
+    private void ShowOnly(GameObject group, int index, string what)
+    {
+        if (group.Children.Count == 0)
+            return;
+        index = SavedIndex.InRange(index, group.Children.Count, what, Engine.Platform.Log);
+        for (var i = 0; i < group.Children.Count; i++)
+            group.Children[i].SetActive(i == index);
+    }
+}

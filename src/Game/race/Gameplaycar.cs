@@ -1,0 +1,321 @@
+using System.Collections;
+using System.Numerics;
+using RampRivals.Engine;
+using RampRivals.Engine.UI;
+using RampRivals.Game.Foundation;
+
+namespace RampRivals.Game.Race;
+
+/// <summary>
+/// The player car's race events: finish, fail zones, pick-ups, checkpoints, gimmicks and wind zones; the distance
+/// covered and the race place; and the big-air reward each frame.
+/// Class-wide state is kept per game thread, so tests can run several games side by side.
+/// </summary>
+public sealed partial class Gameplaycar : Component
+{
+    [ThreadStatic] private static Gameplaycar? current;
+    [ThreadStatic] private static OnLevelComplete? completeHandlers;
+    [ThreadStatic] private static OnLevelFail? failHandlers;
+    [ThreadStatic] private static OnLevelFail? failEffectHandlers;
+    [ThreadStatic] private static OnLevelFail? reviveHandlers;
+    [ThreadStatic] private static int lastCheckpoint;
+
+    /// <summary>Impulse per physics step along the car's forward and up axes while it is in a wind zone.</summary>
+    public const float WindImpulse = 150f;
+
+    public static Gameplaycar? instance
+    {
+        get => Alive.Is(current) ? current : null;
+        set => current = value;
+    }
+
+    /// <summary>The car has finished (raised 1.1 s after the finish trigger).</summary>
+    public static event OnLevelComplete? oncomplete { add => completeHandlers += value; remove => completeHandlers -= value; }
+
+    /// <summary>The race is lost by falling (0.5 s after a fail trigger when no revive is offered).</summary>
+    public static event OnLevelFail? onfail { add => failHandlers += value; remove => failHandlers -= value; }
+
+    /// <summary>The car has entered a fail zone.</summary>
+    public static event OnLevelFail? onfailEffect { add => failEffectHandlers += value; remove => failEffectHandlers -= value; }
+
+    /// <summary>A revive can be offered.</summary>
+    public static event OnLevelFail? onRevive { add => reviveHandlers += value; remove => reviveHandlers -= value; }
+
+    /// <summary>The last revive checkpoint passed: 0, 1 or 2; kept across races.</summary>
+    public static int checkrevive
+    {
+        get => lastCheckpoint;
+        set => lastCheckpoint = value;
+    }
+
+    public GameObject? chec;
+    public GameObject? chec1;
+    public float Distance;
+    public float Total_Distance;
+    public Vector3 currentPosition;
+    public GameObject? FinishPoint;
+    public int Player_Position = 2;
+    public WorldLabel? Show_Position_Text;
+    public int PickedCoins;
+    public int airTimeCoins;
+    public int countDiamonds;
+    public GameObject? InAirPopUpAnim;
+    public float InAirTime;
+    public List<ParticleEmitter> exhaustFireParticles = [];
+    public Prefab? coinTemplate;
+    public Prefab? DiamondParticleTemplate;
+    public Prefab? Show_GetCoinNumber;
+    public bool IsDiamondPicked;
+    public bool isInWindZone;
+    public int coinsLimiter;
+
+    /// <summary>Flip pop-up and text taken from the race controller; kept for flips, which nothing rewards yet.</summary>
+    public GameObject? FlipEffectAnim;
+    public Text? Flip_Text;
+    public readonly FlipStatus FlipStatus = new();
+
+    private Rigidbody? body;
+
+    /// <summary>Clears the class-wide state, as a fresh start of the program would.</summary>
+    public static void ResetClassState()
+    {
+        current = null;
+        completeHandlers = null;
+        failHandlers = null;
+        failEffectHandlers = null;
+        reviveHandlers = null;
+        lastCheckpoint = 0;
+    }
+
+    internal static void RaiseComplete() => completeHandlers?.Invoke();
+    internal static void RaiseFail() => failHandlers?.Invoke();
+    internal static void RaiseFailEffect() => failEffectHandlers?.Invoke();
+    internal static void RaiseRevive() => reviveHandlers?.Invoke();
+
+    protected override void OnCreate()
+    {
+        if (instance is null)
+            instance = this;
+        body = GetComponent<Rigidbody>();
+    }
+
+    protected override void OnStart()
+    {
+        var race = Gameplay.instance;
+        if (race is not null && race.ActiveLevel()?.GetComponent<LevelManager_GamePlay>() is { } level)
+            FinishPoint = level.FinishPoint;
+        Total_Distance = FinishPoint is null ? 0f : Vector3.Distance(Transform.Position, FinishPoint.Transform.Position);
+        currentPosition = Transform.Position;
+        if (race is not null)
+        {
+            race.Total_DistanceText?.Value = RaceRewards.DistanceText(Total_Distance);
+            InAirPopUpAnim = race.BigAirPopUp;
+            FlipEffectAnim = race.FlipEffectAnim;
+            Flip_Text = race.Flip_Text;
+            FlipStatus.SaveAndResetFlips();
+            FlipStatus.previousYrotation = 0f;
+            if (race.playerVCam is { IsActiveAndEnabled: true })
+                race.ControlsPanel?.SetActive(true);
+        }
+        Show_Position_Text?.GameObject.Parent?.SetActive(true);
+    }
+
+    protected override void OnUpdate()
+    {
+        var race = Gameplay.instance;
+        if (race is not null && race.canvas is { ActiveInHierarchy: true } && Show_Position_Text is { } label)
+        {
+            label.GameObject.SetActive(true);
+            if (label.GameObject.Parent is { } holder)
+            {
+                holder.Transform.Position = Transform.Position + Vector3.UnitY * 2f;
+                holder.Transform.Rotation = Quaternion.Identity;
+            }
+        }
+
+        currentPosition = Transform.Position;
+        if (FinishPoint is not null)
+        {
+            Distance = Total_Distance - Vector3.Distance(currentPosition, FinishPoint.Transform.Position);
+            if (Distance >= 0f)
+                race?.Covered_DistanceText?.Value = RaceRewards.DistanceText(Distance);
+        }
+
+        PositionSystem();
+        BigAirPopUp();
+    }
+
+    /// <summary>"1st" when this car is strictly further along world z than the opponent, else "2nd".</summary>
+    public void PositionSystem()
+    {
+        var opponentZ = AI_Script.instance?.currentPosition.Z ?? float.NegativeInfinity;
+        Player_Position = currentPosition.Z > opponentZ ? 1 : 2;
+        if (Show_Position_Text is not null)
+            Show_Position_Text.Text = RaceRewards.PlaceText(Player_Position);
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (!isInWindZone || body is null)
+            return;
+        body.AddForce(Transform.Forward * WindImpulse, ForceMode.Impulse);
+        body.AddForce(Transform.Up * WindImpulse, ForceMode.Impulse);
+    }
+
+    protected override void OnTriggerEnter(TriggerHit hit)
+    {
+        var race = Gameplay.instance;
+        var ended = race?.gameEndCheck ?? false;
+        switch (hit.Tag)
+        {
+            case "complete" when !ended:
+                AddDrag(2f);
+                camerafollow.instance?.playclapping();
+                After(1.1f, RaiseComplete);
+                break;
+            case "fail" when !ended:
+                camerafollow.instance?.playexploosion();
+                RaiseFailEffect();
+                AddDrag(2f);
+                // A revive is offered only when a rewarded video is ready; this build has no ad service, so the fall decides.
+                if (!(Gameplay.instance?.gameEndCheck ?? false))
+                    After(0.5f, RaiseFail);
+                break;
+            case "turn":
+                SwapTurnObjects(hit.Other);
+                break;
+            case "trans":
+                if (hit.Other.GetComponent<Decoration.translate>() is { } mover)
+                {
+                    mover.Enabled = true;
+                    After(20f, () => { if (Alive.Is(mover)) mover.Enabled = false; });
+                }
+                break;
+            case "revive":
+                checkrevive = 0;
+                break;
+            case "revive1":
+                checkrevive = 1;
+                break;
+            case "revive2":
+                checkrevive = 2;
+                break;
+            case "nitro":
+                SoundManager.PlaySound(NameOfSounds.NitroSound);
+                break;
+            case "coin":
+                PickCoin(hit.Other);
+                break;
+            case "diamond":
+                PickDiamond(hit.Other);
+                break;
+            case "booster":
+                rotator.instance?.forcee();
+                break;
+            case "windzone":
+                isInWindZone = true;
+                break;
+        }
+    }
+
+    protected override void OnTriggerExit(TriggerHit hit)
+    {
+        if (hit.Tag == "windzone")
+            isInWindZone = false;
+    }
+
+    private void AddDrag(float extra)
+    {
+        if (body is not null)
+            body.LinearDrag += extra;
+    }
+
+    private void SwapTurnObjects(GameObject trigger)
+    {
+        if (trigger.Children.Count < 2)
+        {
+            Engine.Platform.Log.Write($"turn trigger '{trigger.Name}' needs two children");
+            return;
+        }
+        chec = trigger.Children[0];
+        chec1 = trigger.Children[1];
+        chec.SetActive(false);
+        chec1.SetActive(true);
+        After(5f, wapis);
+    }
+
+    /// <summary>Puts the last swapped pair back.</summary>
+    public void wapis()
+    {
+        if (Alive.Is(chec))
+            chec!.SetActive(true);
+        if (Alive.Is(chec1))
+            chec1!.SetActive(false);
+    }
+
+    private void PickCoin(GameObject coin)
+    {
+        coin.SetActive(false);
+        var race = Gameplay.instance;
+        if (race?.canvas?.FindChild("CoinSpawner") is { } spawner && coinTemplate is not null)
+        {
+            var offset = new Vector2(Engine.Random.Range(-140f, 140f), Engine.Random.Range(-100f, 100f));
+            var flying = Scene.Instantiate(coinTemplate, spawner);
+            if (flying.GetComponent<UiRect>() is { } rect)
+                rect.AnchoredPosition = offset;
+            StartRoutine(C_MoveCoin(flying));
+        }
+        SoundManager.PlaySound(NameOfSounds.CoinGainSound);
+        StartRoutine(CoinTextEnableDisable());
+        var coins = Engine.Store.GetInt(SaveKeys.Coins) + 1;
+        race?.coinCounterTxt?.Value = coins.ToString();
+        Engine.Store.SetInt(SaveKeys.Coins, coins);
+        PickedCoins++;
+    }
+
+    private void PickDiamond(GameObject diamond)
+    {
+        IsDiamondPicked = true;
+        if (DiamondParticleTemplate is not null)
+            Scene.Instantiate(DiamondParticleTemplate, diamond.Transform.Position, Quaternion.Identity);
+        diamond.SetActive(false);
+        SoundManager.PlaySound(NameOfSounds.CoinGainSound);
+        StartRoutine(CoinTextEnableDisable());
+        var diamonds = Engine.Store.GetInt(SaveKeys.Diamonds) + 1;
+        Gameplay.instance?.DiamondCounterTxt?.Value = diamonds.ToString();
+        Engine.Store.SetInt(SaveKeys.Diamonds, diamonds);
+        countDiamonds++;
+    }
+
+    /// <summary>Flies a coin icon in a straight line to the coin counter at 1000 canvas units per second, then removes it.</summary>
+    private IEnumerator C_MoveCoin(GameObject coin)
+    {
+        while (Alive.Is(coin))
+        {
+            var target = Scene.FindWithTag("cointext");
+            if (target is null || coin.GetComponent<UiRect>() is not { } rect)
+                yield break;
+            var scale = rect.Frame.Scale;
+            var gap = (Screen(target) - rect.ScreenPivot) / MathF.Max(scale.X, 1e-6f);
+            var step = 1000f * Time.DeltaTime;
+            if (gap.LengthSquared() < 1e-10f)
+            {
+                Scene.Destroy(coin);
+                yield break;
+            }
+            var move = gap.Length() <= step ? gap : Vector2.Normalize(gap) * step;
+            rect.AnchoredPosition += move;
+            yield return null;
+        }
+    }
+
+    private static Vector2 Screen(GameObject uiObject) =>
+        uiObject.GetComponent<UiRect>()?.ScreenPivot ?? Vector2.Zero;
+
+    private IEnumerator CoinTextEnableDisable()
+    {
+        if (Show_GetCoinNumber is not null)
+            Scene.Instantiate(Show_GetCoinNumber, Transform.Position, Rotations.Euler(0f, -90f, 0f));
+        yield return new WaitSeconds(1.5f);
+    }
+}

@@ -1,0 +1,7 @@
+namespace RampRivals.Game.Race;
+
+/// <summary>Handler of the player car's completion event.</summary>
+public delegate void OnLevelComplete();
+
+/// <summary>Handler of the player car's fail, fail-effect and revive events.</summary>
+public delegate void OnLevelFail();

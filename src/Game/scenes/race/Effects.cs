@@ -1,0 +1,84 @@
+using System.Numerics;
+using RampRivals.Engine;
+using RampRivals.Engine.UI;
+using RampRivals.Game.Content;
+using RampRivals.Game.Content.Pictures;
+using RampRivals.Game.Race;
+
+namespace RampRivals.Game.Scenes;
+
+/// <summary>The race's effect templates: explosion, diamond burst, pick-up pop-up and the coin that flies to the counter.</summary>
+public sealed class Effects
+{
+    public Effects(GameContent content)
+    {
+        Explosion = new Prefab("Explosion", o =>
+        {
+            var fire = o.AddComponent<ParticleEmitter>();
+            fire.Burst = 90;
+            fire.Rate = 0f;
+            fire.Looping = false;
+            fire.Duration = 0.2f;
+            fire.StartSpeed = 11f;
+            fire.StartSize = 1.6f;
+            fire.EndSizeFactor = 2.6f;
+            fire.Lifetime = 1.1f;
+            fire.SpreadAngle = 180f;
+            fire.Drag = 2.5f;
+            fire.Gravity = new Vector3(0, 2f, 0);
+            fire.Additive = true;
+            fire.ColourOverLife = new ColourGradient((0f, Rgba.Hex("#fff3b0")), (0.2f, Rgba.Hex("#ff9a2e")), (0.6f, Rgba.Hex("#c0391b").WithAlpha(160)), (1f, new Rgba(40, 40, 40, 0)));
+            var smoke = o.Scene.CreateObject("Smoke", o).AddComponent<ParticleEmitter>();
+            smoke.Burst = 40;
+            smoke.Rate = 0f;
+            smoke.Looping = false;
+            smoke.StartSpeed = 4f;
+            smoke.StartSize = 2.2f;
+            smoke.EndSizeFactor = 3f;
+            smoke.Lifetime = 1.9f;
+            smoke.SpreadAngle = 180f;
+            smoke.Gravity = new Vector3(0, 1.5f, 0);
+            smoke.ColourOverLife = new ColourGradient((0f, new Rgba(70, 66, 62, 200)), (1f, new Rgba(120, 120, 120, 0)));
+        });
+
+        DiamondBurst = new Prefab("DiamondBurst", o =>
+        {
+            var sparks = o.AddComponent<ParticleEmitter>();
+            sparks.Burst = 50;
+            sparks.Rate = 0f;
+            sparks.Looping = false;
+            sparks.StartSpeed = 7f;
+            sparks.StartSize = 0.35f;
+            sparks.Lifetime = 0.8f;
+            sparks.SpreadAngle = 180f;
+            sparks.TrailRatio = 0.6f;
+            sparks.Additive = true;
+            sparks.StopAction = ParticleStopAction.Destroy;
+            sparks.ColourOverLife = new ColourGradient((0f, Rgba.Hex("#e6fbff")), (0.4f, Rgba.Hex("#52d8ff")), (1f, Rgba.Hex("#3a6bff").WithAlpha(0)));
+        });
+
+        PickUpPopUp = new Prefab("PickUpPopUp", o =>
+        {
+            var label = o.AddComponent<WorldLabel>();
+            label.Text = "+1";
+            label.Colour = RaceHud.Gold;
+            label.Height = 0.45f;
+            label.Offset = new Vector3(0, 1.4f, 0);
+            o.AddComponent<RiseAndVanish>();
+        });
+
+        var coin = content.Icons.Get(GameIcon.Coin);
+        FlyingCoin = new Prefab("FlyingCoin", o =>
+        {
+            o.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
+            var image = o.AddComponent<Image>();
+            image.Texture = coin;
+            image.RaycastTarget = false;
+        });
+    }
+
+    public Prefab Explosion { get; }
+    public Prefab DiamondBurst { get; }
+    public Prefab PickUpPopUp { get; }
+    public Prefab FlyingCoin { get; }
+}
