@@ -81,6 +81,7 @@ public class ShippedLevelTests
             Assert.Equal(TrackRules.SpawnHeight, Vector3.Dot(c.Centre - road.Position, road.Up), 2);
             Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, c.Rotation), road.Forward) > 0.999f);
             Assert.True(c.Size.X > road.Width, "a checkpoint spans the whole road");
+            Assert.True(Inside(c, road.At(0, 15)), "a checkpoint reaches over a car flying past");
         }
         // A race starts with the checkpoint of the race before, so the first one stands on the grid.
         Assert.Equal(0, layout.Line.At(checkpoints.Min(c => c.Distance)).Piece);
@@ -213,7 +214,7 @@ public class ShippedLevelTests
     /// <summary>Whether a point lies inside an oriented box volume.</summary>
     internal static bool Inside(TrackVolume v, Vector3 p)
     {
-        var local = Vector3.Transform(p - v.Centre, Quaternion.Inverse(v.Rotation));
+        var local = Vector3.Transform(p - v.BoxCentre, Quaternion.Inverse(v.Rotation));
         return MathF.Abs(local.X) <= v.Size.X / 2 && MathF.Abs(local.Y) <= v.Size.Y / 2 && MathF.Abs(local.Z) <= v.Size.Z / 2;
     }
 }
