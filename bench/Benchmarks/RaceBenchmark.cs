@@ -33,6 +33,7 @@ public sealed class RaceBenchmark : IBenchmark
         var race = NewRace(content, autoplay: true);
         race.Engine.Scenes.LoadNow(RaceChapter.Scene1);
         var frames = new List<double>();
+        race.Engine.Profile = new FrameProfile();
         var wall = Stopwatch.StartNew();
         while (Gameplay.instance is { gameEndCheck: false } && race.Engine.Time.TimeSinceStart < 180f)
         {
@@ -46,6 +47,8 @@ public sealed class RaceBenchmark : IBenchmark
         report.Figure("frame worst", frames.Max(), "ms");
         report.Figure("race speed", seconds / wall.Elapsed.TotalSeconds, "x real time");
         report.Note($"decided: {Gameplay.instance?.gameEndCheck}");
+        foreach (var (phase, ms) in race.Engine.Profile.PerFrame().Take(8))
+            report.Figure($"  per frame: {phase}", ms, "ms");
     }
 
     private static HeadlessHost NewRace(GameContent content, bool autoplay)
