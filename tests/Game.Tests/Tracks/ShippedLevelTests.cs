@@ -209,6 +209,7 @@ public class ShippedLevelTests
         Assert.Contains(layouts, l => l.Volumes.Any(v => v.Tag == TrackTags.Turn));
         Assert.Contains(layouts, l => l.Volumes.Any(v => v.Tag == TrackTags.Trans));
         Assert.All(layouts, l => Assert.Contains(l.Volumes, v => v.Tag == TrackTags.Booster));
+        Assert.All(layouts, l => Assert.Contains(l.Volumes, v => v.Tag == TrackTags.Nitro));
     }
 
     /// <summary>Whether a point lies inside an oriented box volume.</summary>

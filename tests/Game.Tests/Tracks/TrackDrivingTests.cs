@@ -5,7 +5,7 @@ using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Tests.Tracks;
 
-public class TrackDrivingTests
+public class TrackDrivingTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     /// <summary>Writes the tag of every trigger its car enters, with the race time.</summary>
     private sealed class TagJournal : Component
@@ -57,5 +57,7 @@ public class TrackDrivingTests
         Assert.Equal(0, driver.Resets);
         Assert.Equal(TrackTags.ReviveInOrder, tags.Where(TrackTags.ReviveInOrder.Contains).Distinct());
         Assert.Contains(TrackTags.Coin, tags);
+        var finish = journal.Entered.First(e => e.Tag == TrackTags.Complete).Time;
+        output.WriteLine($"{source}: finished in {finish:0.0} s of {level.TimeLimitSeconds:0} s at pace {level.RivalPace}, {tags.Count(t => t == TrackTags.Coin)} coins");
     }
 }

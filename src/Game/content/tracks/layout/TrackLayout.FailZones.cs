@@ -79,6 +79,10 @@ public sealed partial class TrackLayout
         var height = topMiddle.Y - bottom;
         if (height < 1)
             return;
+        // Where the road bends, neighbouring zones fan apart on the outside: reach past the chunk's ends to close the wedge.
+        var fan = EdgeReach * MathF.Tan(MathF.Abs(b.Heading - a.Heading) * MathF.PI / 360);
+        back += fan;
+        ahead += fan;
         var centre = topMiddle + outward * (EdgeReach / 2) - up * (height / 2) + forward * ((ahead - back) / 2);
         AddVolume(TrackVolumeKind.Fail, TrackTags.Fail, side < 0 ? "Fail (left edge)" : "Fail (right edge)", centre, Rotations.LookRotation(forward, up),
             new Vector3(EdgeReach, height, length + 1 + back + ahead), (a.Distance + b.Distance) / 2, Level.Pieces[piece].Line);
