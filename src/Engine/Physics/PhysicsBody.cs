@@ -53,6 +53,7 @@ public sealed partial class PhysicsBody
                 return;
             kind = value;
             Jitter.MotionType = ToMotion(value);
+            World.KindChanged(this);
             if (value != BodyKind.Static)
             {
                 Jitter.Velocity = JVector.Zero;
