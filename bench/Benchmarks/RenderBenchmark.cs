@@ -11,6 +11,7 @@ public sealed class RenderBenchmark : IBenchmark
 {
     private const int Seconds = 12;
     private const int WarmupSeconds = 2;
+    private string dataDir = "";
 
     public string Name => "render";
 
@@ -22,6 +23,23 @@ public sealed class RenderBenchmark : IBenchmark
         var program = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "RampRivals.dll");
         if (!Build(root, report))
             return;
+        // One data folder for every run: the first run fills the game's sound cache there, so no later run spends its frames
+        // synthesising sounds in the background.
+        dataDir = Path.Combine(Path.GetTempPath(), $"ramprivals-bench-{Guid.NewGuid():N}");
+        try
+        {
+            RunProgram(null, program, ["--scene", "Bench", "--headless", "--frames", "30000"]);
+            Measure(report, program);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+                Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private void Measure(BenchReport report, string program)
+    {
         var xvfb = Which("xvfb-run");
         if (xvfb is null)
         {
@@ -52,13 +70,15 @@ public sealed class RenderBenchmark : IBenchmark
                 report.Figure($"{label} {key}", x, unit);
     }
 
-    private static Dictionary<string, string>? RunProgram(string? xvfb, string program, string[] args)
+    private Dictionary<string, string>? RunProgram(string? xvfb, string program, string[] args)
     {
         var start = new ProcessStartInfo { FileName = xvfb ?? "dotnet", RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (xvfb is not null)
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
                 start.ArgumentList.Add(a);
         start.ArgumentList.Add(program);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
         foreach (var a in args)
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;

@@ -23,6 +23,9 @@ public static class CommandLineParser
         new("--no-draw", null, "run the window loop without drawing anything (benchmarks)", (o, _) => o.NoDraw = true),
         new("--mute", null, "never open the sound device", (o, _) => o.Mute = true),
         new("--warmup", "S", "leave the first S seconds out of the frame-time figures", (o, v) => o.WarmupSeconds = PositiveFloat(v)),
+        new("--level", "N", "race level N (1 to 20) of the chapter's scene: stored as the level to play", (o, v) => o.Level = Range(v, 1, 20) - 1),
+        new("--car", "N", "race with car N (0 to 7): stored as the chosen car", (o, v) => o.Car = Range(v, 0, 7)),
+        new("--autoplay", null, "the player's car drives itself along the level (demo mode)", (o, _) => o.Autoplay = true),
         new("--log-console", null, "echo the debug log to the console", (o, _) => o.LogToConsole = true),
         new("--summary", null, "print the summary line at exit in a windowed run too", (o, _) => o.Summary = true),
     ];
@@ -82,6 +85,9 @@ public static class CommandLineParser
 
     private static int Int(string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new FormatException("not a whole number");
+
+    private static int Range(string v, int min, int max) =>
+        Int(v) is var n && n >= min && n <= max ? n : throw new FormatException($"must be {min} to {max}");
 
     private static int Positive(string v) => Int(v) is > 0 and var n ? n : throw new FormatException("must be above 0");
 

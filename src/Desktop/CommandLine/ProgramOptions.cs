@@ -51,4 +51,7 @@ public sealed class ProgramOptions
     /// <summary>Print the summary line at exit even in a normal windowed run.</summary>
     public bool Summary { get; set; }
     public bool LogToConsole { get; set; }
+    public int? Level { get; set; }
+    public int? Car { get; set; }
+    public bool Autoplay { get; set; }
 }

@@ -1,4 +1,6 @@
 using RampRivals.Engine;
+using RampRivals.Game;
+using RampRivals.Game.Race;
 
 namespace RampRivals.Desktop;
 
@@ -6,7 +8,7 @@ namespace RampRivals.Desktop;
 public static class GameSetup
 {
     /// <summary>Scene started when none is named.</summary>
-    public const string DefaultScene = DemoScene.Name;
+    public const string DefaultScene = RampRivalsGame.FirstScene;
 
     public static GameEngine CreateEngine(ProgramOptions options)
     {
@@ -21,6 +23,13 @@ public static class GameSetup
         var store = SqliteSaveStore.InDirectory(dataDir, platform.Log);
         var engine = new GameEngine(new EngineOptions { Platform = platform, Seed = options.Seed, Store = store });
         engine.AddModule(new AnalyticsService(platform));
+        RampRivalsGame.Register(engine, RampRivalsGame.CreateContent(platform));
+        RaceSettings.Of(engine).Autoplay = options.Autoplay;
+        // Starting a race from the command line stores the choice as the level and car screens would.
+        if (options.Level is { } level)
+            store.SetInt(Game.Foundation.SaveKeys.Level, level);
+        if (options.Car is { } car)
+            store.SetInt(Game.Foundation.SaveKeys.Selected, car);
         RegisterScenes(engine);
         return engine;
     }
@@ -29,5 +38,6 @@ public static class GameSetup
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        Game.Content.Cars.CarShowroom.Register(engine.Scenes);
     }
 }

@@ -26,6 +26,8 @@ public static class HeadlessRunner
             if (limits.Reached(engine.Time, frames))
                 break;
         }
+        if (!engine.Platform.QuitRequested)
+            engine.Quit();
         SummaryKeys.Fill(summary, engine, frames, frameTimes, frameTimes, clock.Elapsed.TotalSeconds);
         Console.WriteLine(summary.Format());
         return 0;

@@ -28,8 +28,14 @@ public sealed class VirtualCamera : Component
     /// <summary>Point looked at relative to the look-at target, m (a little above the car keeps the road ahead in view).</summary>
     public Vector3 LookAtOffset { get; set; } = new(0f, 1.2f, 0f);
 
-    /// <summary>Seconds each axis (x lateral, y vertical, z depth, in the heading frame) takes to catch up; 0 follows rigidly.</summary>
+    /// <summary>
+    /// How sluggishly each axis (x lateral, y vertical, z depth, in the heading frame) follows; 0 follows rigidly.
+    /// The catch-up time constant is <see cref="SecondsPerDampingUnit"/> per unit, so a fast car trails by speed × that.
+    /// </summary>
     public Vector3 Damping { get; set; } = new(0.3f, 0.35f, 0.5f);
+
+    /// <summary>Catch-up seconds per unit of <see cref="Damping"/>.</summary>
+    public const float SecondsPerDampingUnit = 0.12f;
 
     /// <summary>Seconds the aim takes to catch up with the look-at point; 0 keeps it locked on.</summary>
     public float AimDamping { get; set; }
@@ -122,8 +128,8 @@ public sealed class VirtualCamera : Component
         return Rotations.LookRotation(lastHeading, Vector3.UnitY);
     }
 
-    private static float Damp(float from, float to, float seconds, float dt) =>
-        seconds <= 0f ? to : to + (from - to) * MathF.Exp(-dt / seconds);
+    private static float Damp(float from, float to, float damping, float dt) =>
+        damping <= 0f ? to : to + (from - to) * MathF.Exp(-dt / (damping * SecondsPerDampingUnit));
 
     /// <summary>Pulls the camera in front of anything between the target and it, and keeps it above the ground; the target's own body does not count.</summary>
     private Vector3 Unblocked(Vector3 from, Vector3 to, Rigidbody? body)

@@ -37,9 +37,6 @@ public sealed class MeshRenderer : Component
         return material;
     }
 
-    /// <summary>Casts a soft round shadow onto the ground below it (cheap shadows for cars).</summary>
-    public bool CastsBlobShadow { get; set; }
-
     /// <summary>The pose to draw at: the object's world matrix, blended between physics steps when a body up the hierarchy moves it.</summary>
     public Matrix4x4 DrawMatrix(float fixedAlpha)
     {

@@ -35,7 +35,10 @@ public static class VehicleBuilder
         var wheels = new GameObject[VehicleLayout.WheelCount];
         for (var i = 0; i < wheels.Length; i++)
         {
-            wheels[i] = wheelModels.FindChild(WheelNames[i]) ?? car.Scene.CreateObject(WheelNames[i], wheelModels);
+            // A car model may have hung its own four wheels there already, in the same order.
+            wheels[i] = wheelModels.FindChild(WheelNames[i])
+                ?? (i < wheelModels.Children.Count ? wheelModels.Children[i] : null)
+                ?? car.Scene.CreateObject(WheelNames[i], wheelModels);
             var (position, rotation) = controller.WheelPose(i);
             wheels[i].Transform.LocalPosition = position;
             wheels[i].Transform.LocalRotation = rotation;

@@ -47,11 +47,11 @@ public sealed class TextureManager : Component
         Car_Wheel_Mat_4 = Wheel(3);
 
         var log = Engine.Platform.Log;
-        if (m < lists.carTextures.Length && lists.carTextures[m].texturesList is { Length: > 0 } bodies)
-            Lay(CarMatRenderer, bodies[SavedIndex.InRange(textureNo, bodies.Length, SaveKeys.SelectedBodySkin(m), log)]);
-        if (m < lists.wheelTextures.Length && lists.wheelTextures[m].texturesList is { Length: > 0 } rims)
+        if (m < lists.carTextures.Length && lists.carTextures[m].texturesList is { Count: > 0 } bodies)
+            Lay(CarMatRenderer, bodies[SavedIndex.InRange(textureNo, bodies.Count, SaveKeys.SelectedBodySkin(m), log)]);
+        if (m < lists.wheelTextures.Length && lists.wheelTextures[m].texturesList is { Count: > 0 } rims)
         {
-            var rim = rims[SavedIndex.InRange(wheelsNo, rims.Length, SaveKeys.SelectedWheelSkin(m), log)];
+            var rim = rims[SavedIndex.InRange(wheelsNo, rims.Count, SaveKeys.SelectedWheelSkin(m), log)];
             foreach (var r in new[] { Car_Wheel_Mat_1, Car_Wheel_Mat_2, Car_Wheel_Mat_3, Car_Wheel_Mat_4 })
                 Lay(r, rim);
         }

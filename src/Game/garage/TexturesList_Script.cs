@@ -25,7 +25,7 @@ public sealed class TexturesList_Script : Component
     public sealed class CarBodyTextures
     {
         public string carNumber = "";
-        public Texture[] texturesList = [];
+        public IReadOnlyList<Texture> texturesList = [];
         public GameObject[] texturesSelectBtns = [];
         public int[] texturesPrice = [];
     }
@@ -34,7 +34,7 @@ public sealed class TexturesList_Script : Component
     public sealed class CarWheelTextures
     {
         public string carNumber = "";
-        public Texture[] texturesList = [];
+        public IReadOnlyList<Texture> texturesList = [];
         public GameObject[] texturesSelectBtns = [];
         public int[] texturesPrice = [];
     }

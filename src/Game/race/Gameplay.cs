@@ -81,6 +81,9 @@ public sealed partial class Gameplay : Component
     public int currentlevel;
     public int currentTheme;
 
+    /// <summary>The path a self-driving player car follows (demo driving).</summary>
+    public Func<DrivePath>? PlayerPath;
+
     /// <summary>The spawned opponent (entry 0 of the opponent list once the race is set up).</summary>
     public GameObject? Opponent { get; private set; }
 
@@ -139,6 +142,14 @@ public sealed partial class Gameplay : Component
         if (RaceChapter.ChapterOf(Scene.Name) is { } chapter)
             currentTheme = chapter - 1;
         playerCarController = car.GetComponent<VehicleController>();
+        var settings = RaceSettings.Of(Engine);
+        if (settings.Autoplay && PlayerPath is not null && car.GetComponent<SelfDriving>() is null)
+        {
+            car.AddComponent<SelfDriving>().Path = PlayerPath();
+            // Nobody presses a button in a demo race, so the rival is let go as the race starts.
+            if (!settings.HoldRival)
+                After(0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } rival) rival.CanControl = true; });
+        }
 
         var analytics = Engine.GetModule<AnalyticsService>();
         analytics?.LogEvent(RaceEventNames.StartPadded(currentTheme + 1, currentlevel + 1));

@@ -86,13 +86,6 @@ public sealed class rotator : Component
             vehicle.HandbrakeInput = 1f;
     }
 
-    /// <summary>Releasing brake lets the handbrake go again.</summary>
-    public void BrakeBtnUp()
-    {
-        if (SelectedVehicle() is { } vehicle)
-            vehicle.HandbrakeInput = 0f;
-    }
-
     public void niche() => boost = true;
 
     public void uper() => boost = false;
@@ -114,7 +107,7 @@ public sealed class rotator : Component
     {
         a = Scene.FindWithTag("player");
         if (a?.GetComponent<Rigidbody>() is { } body)
-            body.AngularVelocity = rate * Transform.Right;
+            body.AngularVelocity = rate * (a.GetComponent<TiltResponse>()?.Factor ?? 1f) * Transform.Right;
     }
 
     /// <summary>The nitro burst, from the nitro button or a "booster" trigger.</summary>

@@ -27,10 +27,17 @@ public class ScreenshotTests
             Assert.True((top & 0xFF) > ((top >> 16) & 0xFF), $"top of the picture is not sky blue: {top:x6}");
             Assert.NotEqual(top, picture[640, 715]);
 
-            // The "1st" label is drawn in its own gold (#ffd000) with a dark outline.
+            // Text is drawn: the "1st" label and the title are in their own gold (#ffd000), which nothing else uses.
             Assert.Equal("2", run.Summary("labels"));
+            Assert.True(int.Parse(run.Summary("ui_items")!, CultureInfo.InvariantCulture) >= 8);
             var gold = picture.Pixels.Count(p => p == 0xFFD000);
-            Assert.True(gold >= 15, $"the gold label shows in {gold} pixels");
+            Assert.True(gold >= 200, $"the gold text shows in {gold} pixels");
+            var titleGold = 0;
+            for (var y = 20; y < 75; y++)
+                for (var x = 30; x < 420; x++)
+                    if (picture[x, y] == 0xFFD000)
+                        titleGold++;
+            Assert.True(titleGold >= 150, $"the title shows in {titleGold} gold pixels");
             Assert.True(int.Parse(run.Summary("draw_calls")!, CultureInfo.InvariantCulture) > 10);
         }
         finally

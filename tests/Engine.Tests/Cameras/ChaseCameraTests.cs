@@ -119,9 +119,12 @@ public class ChaseCameraTests
             car.Transform.Position += new Vector3(0, 0, 0.5f);
             host.RunFrames(1);
         }
-        // Chasing a target at 30 m/s with damping time T, the camera falls back 30 T (1 - e^(-t/T)) m in t seconds.
+        // Each frame the target gets 0.5 m ahead and the gap then shrinks by e^(-dt/T): lag' = (lag + 0.5) e^(-dt/T).
         var lag = car.Transform.Position.Z + chase.FollowOffset.Z - rig.Transform.Position.Z;
-        var expected = 30f * depthDamping * (1f - MathF.Exp(-1f / depthDamping));
+        var r = MathF.Exp(-(1f / 60f) / (depthDamping * VirtualCamera.SecondsPerDampingUnit));
+        var expected = 0f;
+        for (var i = 0; i < 60; i++)
+            expected = (expected + 0.5f) * r;
         Assert.InRange(lag, expected * 0.9f, expected * 1.1f);
     }
 

@@ -16,6 +16,8 @@ public class CarModelTests
 
         var chassis = m.Root.FindChild("ChassisJoint(Clone)");
         Assert.NotNull(chassis);
+        // The garage's skin manager starts from the first renderer under the car's first child.
+        Assert.Same(chassis, m.Root.Children[0]);
         var first = chassis.GetComponentInChildren<MeshRenderer>();
         Assert.Same(m.Body, first);
         Assert.Same(set.Body, first!.Mesh);

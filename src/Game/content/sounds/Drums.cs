@@ -19,7 +19,7 @@ internal static class Drums
             var hz = 47 + 118 * sweep.Next();
             var v = Osc.Sine(body.Next(hz)) * level.Next();
             v += click.Process(noise.Next()) * clickLevel.Next() * 0.45f;
-            return MathF.Tanh(1.7f * v) * Attack(t, 0.0003f) * velocity;
+            return Synth.Saturate(1.7f * v) * Attack(t, 0.0003f) * velocity;
         });
     }
 
@@ -117,7 +117,7 @@ internal static class Drums
             var v = Osc.Sine(body.Next(f)) + 0.3f * Osc.Sine(over.Next(f * 1.5f)) * overLevel.Next();
             v *= level.Next();
             v += lp.Process(noise.Next()) * hitLevel.Next() * 0.4f;
-            return MathF.Tanh(1.3f * v) * Attack(t, 0.001f) * velocity;
+            return Synth.Saturate(1.3f * v) * Attack(t, 0.001f) * velocity;
         });
     }
 

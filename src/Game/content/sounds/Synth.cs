@@ -23,6 +23,14 @@ internal static class Synth
         return (MathF.Cos(angle), MathF.Sin(angle));
     }
 
-    /// <summary>Exponential glide from <paramref name="from"/> to <paramref name="to"/> with time constant <paramref name="tau"/> seconds.</summary>
-    public static float Glide(float from, float to, float t, float tau) => to + (from - to) * MathF.Exp(-t / tau);
+    /// <summary>Soft saturation shaped like tanh (a rational fit, several times cheaper), exactly ±1 from |x| = 3.</summary>
+    public static float Saturate(float x)
+    {
+        if (x >= 3)
+            return 1;
+        if (x <= -3)
+            return -1;
+        var x2 = x * x;
+        return x * (27 + x2) / (27 + 9 * x2);
+    }
 }

@@ -137,7 +137,7 @@ internal static class Synths
             if (n++ % ControlRate == 0)
                 lp.SetLowPass(hz * 1.2f + 1700 * brightness * s + 180, 1.3f);
             var v = lp.Process(Osc.Saw(saw.Next(hz), saw.Step)) * 0.8f + Osc.Sine(sub.Next(hz)) * 0.7f;
-            return MathF.Tanh(1.4f * v) * amp.Next() * velocity;
+            return Synth.Saturate(1.4f * v) * amp.Next() * velocity;
         });
     }
 
@@ -154,7 +154,7 @@ internal static class Synths
         {
             var phase = a.Next(hz);
             var v = Osc.Sine(phase) + 0.25f * Osc.Triangle(phase) + 0.15f * Osc.Sine(phase * 2) * overtone.Next();
-            return lp.Process(MathF.Tanh(1.2f * v)) * amp.Next() * velocity;
+            return lp.Process(Synth.Saturate(1.2f * v)) * amp.Next() * velocity;
         });
     }
 

@@ -62,8 +62,8 @@ public sealed class Effects
             var label = o.AddComponent<WorldLabel>();
             label.Text = "+1";
             label.Colour = RaceHud.Gold;
-            label.Height = 0.7f;
-            label.Offset = new Vector3(0, 1.6f, 0);
+            label.Height = 0.45f;
+            label.Offset = new Vector3(0, 1.4f, 0);
             o.AddComponent<RiseAndVanish>();
         });
 

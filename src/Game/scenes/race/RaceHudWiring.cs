@@ -14,7 +14,6 @@ public static class RaceHudWiring
         gas.PointerUp.AddListener(driving.GasBtnUp);
         var brake = hud.Brake.GetComponent<EventTrigger>()!;
         brake.PointerDown.AddListener(driving.BrakeBtnDown);
-        brake.PointerUp.AddListener(driving.BrakeBtnUp);
         // Button 0 turns the nose down (a forward flip), button 1 lifts it.
         var forward = hud.TiltForward.GetComponent<EventTrigger>()!;
         forward.PointerDown.AddListener(() => driving.down(0));

@@ -25,6 +25,8 @@ internal sealed class CarBlueprint
 
     public WheelLayout Wheels { get; set; }
 
+    public ChassisSpec Chassis { get; set; } = new();
+
     public IReadOnlyList<BodyStation> Body => body;
 
     public IReadOnlyList<(BodyStation[] Stations, Vector3 Offset)> Pods => pods;

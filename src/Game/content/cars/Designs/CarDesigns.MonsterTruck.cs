@@ -8,9 +8,10 @@ internal static partial class CarDesigns
     private static void MonsterTruck(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.78f, Width: 0.62f, HalfTrack: 1.08f, FrontZ: 1.35f, RearZ: -1.35f);
+        b.Chassis = new ChassisSpec(Mass: 2400f, SuspensionFrequency: 1.3f);
         b.SetBody(
-            new(-2.05f, 1.12f, 1.60f, 1.66f, 0.86f, 0.82f),
-            new(-0.40f, 1.10f, 1.60f, 1.66f, 0.88f, 0.84f),
+            new(-2.05f, 1.12f, 1.60f, 1.66f, 0.86f, 0.82f, 0f),
+            new(-0.40f, 1.10f, 1.60f, 1.66f, 0.88f, 0.84f, 0f),
             new(-0.34f, 1.10f, 1.60f, 2.28f, 0.88f, 0.74f, 0.03f),
             new(0.45f, 1.10f, 1.60f, 2.28f, 0.88f, 0.74f, 0.03f),
             new(0.90f, 1.10f, 1.64f, 1.74f, 0.88f, 0.80f, 0.03f),
@@ -23,7 +24,7 @@ internal static partial class CarDesigns
 
         var p = b.Parts;
         // Bed: dark liner, side rails and a chrome roll bar behind the cab.
-        p.Box(DetailKind.Trim, new Vector3(0, 1.675f, -1.22f), new Vector3(1.5f, 0.01f, 1.55f), DarkGrey);
+        p.Box(DetailKind.Trim, new Vector3(0, 1.668f, -1.22f), new Vector3(1.6f, 0.01f, 1.6f), DarkGrey);
         p.BoxPair(DetailKind.Trim, new Vector3(0.82f, 1.70f, -1.22f), new Vector3(0.08f, 0.06f, 1.62f), Black);
         p.TubePair(DetailKind.Chrome, new Vector3(0.62f, 1.66f, -0.62f), new Vector3(0.58f, 2.10f, -0.62f), 0.05f);
         p.Tube(DetailKind.Chrome, new Vector3(-0.58f, 2.10f, -0.62f), new Vector3(0.58f, 2.10f, -0.62f), 0.05f);

@@ -8,9 +8,10 @@ internal static partial class CarDesigns
     private static void Pickup(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.42f, Width: 0.32f, HalfTrack: 0.86f, FrontZ: 1.55f, RearZ: -1.45f);
+        b.Chassis = new ChassisSpec(Mass: 1700f, SuspensionFrequency: 1.6f);
         b.SetBody(
-            new(-2.50f, 0.46f, 1.04f, 1.10f, 0.92f, 0.88f),
-            new(-0.56f, 0.42f, 1.08f, 1.13f, 0.95f, 0.90f),
+            new(-2.50f, 0.46f, 1.04f, 1.10f, 0.92f, 0.88f, 0f),
+            new(-0.56f, 0.42f, 1.08f, 1.10f, 0.95f, 0.90f, 0f),
             new(-0.50f, 0.42f, 1.08f, 1.82f, 0.95f, 0.78f, 0.03f),
             new(0.40f, 0.42f, 1.08f, 1.82f, 0.95f, 0.78f, 0.03f),
             new(0.95f, 0.42f, 1.10f, 1.19f, 0.95f, 0.86f, 0.03f),
@@ -23,7 +24,7 @@ internal static partial class CarDesigns
         WheelArches(b, 0.04f, 0.1f, 0.16f, xInset: 0.02f);
 
         var p = b.Parts;
-        p.Box(DetailKind.Trim, new Vector3(0, 1.125f, -1.52f), new Vector3(1.68f, 0.01f, 1.82f), DarkGrey);
+        p.Box(DetailKind.Trim, new Vector3(0, 1.108f, -1.52f), new Vector3(1.72f, 0.01f, 1.86f), DarkGrey);
         p.BoxPair(DetailKind.Accent, new Vector3(0.9f, 1.15f, -1.52f), new Vector3(0.09f, 0.06f, 1.9f));
         p.Box(DetailKind.Accent, new Vector3(0, 1.15f, -2.46f), new Vector3(1.8f, 0.06f, 0.09f));
         p.TubePair(DetailKind.Chrome, new Vector3(0.78f, 1.12f, -0.70f), new Vector3(0.72f, 1.62f, -0.70f), 0.045f);

@@ -8,6 +8,7 @@ internal static partial class CarDesigns
     private static void RetroRacer(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.34f, Width: 0.26f, HalfTrack: 0.78f, FrontZ: 1.35f, RearZ: -1.2f);
+        b.Chassis = new ChassisSpec(Mass: 1100f, SuspensionFrequency: 2.0f);
         b.SetBody(
             new(-2.05f, 0.32f, 0.62f, 0.70f, 0.52f, 0.42f, 0.03f),
             new(-1.75f, 0.26f, 0.70f, 0.80f, 0.60f, 0.50f, 0.03f),
@@ -59,7 +60,7 @@ internal static partial class CarDesigns
         p.BoxPair(DetailKind.Chrome, new Vector3(0.68f, 0.86f, 0.55f), new Vector3(0.1f, 0.06f, 0.04f));
         p.Tube(DetailKind.Chrome, new Vector3(0.5f, 0.82f, -1.45f), new Vector3(0.5f, 0.85f, -1.45f), 0.07f, 10);
         p.Box(DetailKind.Chrome, new Vector3(0, 0.86f, 1.0f), new Vector3(0.03f, 0.015f, 0.8f));
-        p.BoxPair(DetailKind.Trim, new Vector3(0.62f, 0.56f, 0.75f), new Vector3(0.05f, 0.05f, 0.22f), Black);
+        p.BoxPair(DetailKind.Trim, new Vector3(0.645f, 0.56f, 0.7f), new Vector3(0.02f, 0.06f, 0.24f), Black);
         RearPipes(b, new Vector3(0.32f, 0.24f, -2.18f), 0.045f, 0.25f);
     }
 }

@@ -8,14 +8,15 @@ internal static partial class CarDesigns
     private static void Supercar(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.36f, Width: 0.34f, HalfTrack: 0.9f, FrontZ: 1.4f, RearZ: -1.35f);
+        b.Chassis = new ChassisSpec(Mass: 1300f, SuspensionFrequency: 2.3f);
         b.SetBody(
             new(-2.20f, 0.32f, 0.84f, 0.90f, 0.94f, 0.86f),
-            new(-1.60f, 0.20f, 0.88f, 0.95f, 1.00f, 0.90f),
-            new(-0.65f, 0.18f, 0.86f, 1.10f, 1.00f, 0.60f, 0.03f),
-            new(0.05f, 0.18f, 0.80f, 1.13f, 1.00f, 0.58f, 0.03f),
-            new(0.95f, 0.18f, 0.68f, 0.75f, 1.00f, 0.86f, 0.03f),
-            new(2.05f, 0.18f, 0.42f, 0.47f, 0.95f, 0.80f, 0.02f),
-            new(2.32f, 0.20f, 0.30f, 0.33f, 0.84f, 0.68f, 0.01f));
+            new(-1.60f, 0.21f, 0.88f, 0.95f, 1.00f, 0.90f),
+            new(-0.65f, 0.21f, 0.86f, 1.10f, 1.00f, 0.60f, 0.03f),
+            new(0.05f, 0.21f, 0.80f, 1.13f, 1.00f, 0.58f, 0.03f),
+            new(0.95f, 0.21f, 0.68f, 0.75f, 1.00f, 0.86f, 0.03f),
+            new(2.05f, 0.21f, 0.42f, 0.47f, 0.95f, 0.80f, 0.02f),
+            new(2.32f, 0.22f, 0.30f, 0.33f, 0.84f, 0.68f, 0.01f));
         b.SideWindows(2, 0.14f);
         b.SideWindows(3, 0.16f);
         b.Screen(2, 0.14f);

@@ -8,11 +8,15 @@ namespace RampRivals.Game.Content.Cars;
 /// v goes round it from the left bottom edge (0.1) up the left flank to the belt (0.38), over the roof centre (0.5) and down the
 /// right flank to its bottom edge (0.9). Each section corner keeps its v all along the car, so stripes follow the body's lines.
 /// </summary>
-internal static class BodyLoft
+public static class BodyLoft
 {
     // Ring corners from the left bottom edge over the crown to the right bottom edge.
     private const int RingSize = 9;
-    private static readonly float[] RingV = [0.10f, 0.13f, 0.38f, 0.41f, 0.5f, 0.59f, 0.62f, 0.87f, 0.90f];
+
+    /// <summary>v of the left roof edge: between it and the belt (0.38) lies the thin shoulder strip that pillars and greenhouse sides take.</summary>
+    public const float RoofEdgeV = 0.41f;
+
+    private static readonly float[] RingV = [0.10f, 0.13f, 0.38f, RoofEdgeV, 0.5f, 1 - RoofEdgeV, 0.62f, 0.87f, 0.90f];
 
     /// <summary>Where along the picture the nose and tail caps reach in from the ends.</summary>
     private const float CapDepth = 0.03f;

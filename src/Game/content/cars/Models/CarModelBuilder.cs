@@ -14,8 +14,8 @@ public static class CarModelBuilder
     public const string WheelModelsName = "Wheel Models";
     public const string ExhaustFireName = "Exhaust Fire";
 
-    /// <summary>Names of the children of "Wheel Models", in their order.</summary>
-    public static readonly IReadOnlyList<string> WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR"];
+    /// <summary>Names of the children of "Wheel Models", in their order; the vehicle finds its wheels by these names.</summary>
+    public static readonly IReadOnlyList<string> WheelNames = ["FL", "FR", "RL", "RR"];
 
     private static readonly Lazy<SkinLibrary> DefaultSkins = new(() => new SkinLibrary());
 
@@ -30,7 +30,6 @@ public static class CarModelBuilder
 
         var chassis = scene.CreateObject(ChassisName, root);
         var body = AddRenderer(scene, "Body", chassis, set.Body, CarMaterials.Paint(info, bodySkin));
-        body.CastsBlobShadow = true;
         foreach (var kind in Enum.GetValues<DetailKind>())
             if (set.Details.TryGetValue(kind, out var mesh))
                 AddRenderer(scene, kind.ToString(), chassis, mesh, CarMaterials.Detail(info, kind));

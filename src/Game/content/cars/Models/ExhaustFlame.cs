@@ -24,16 +24,16 @@ public static class ExhaustFlame
         e.SpreadAngle = 9f;
         e.EndSizeFactor = 0.3f;
         e.Drag = 1.5f;
-        e.Gravity = new System.Numerics.Vector3(0, 1.2f, 0);
         e.TrailLength = 0.08f;
         e.MaxParticles = 80;
         e.Additive = true;
-        e.WorldSpace = true;
+        // Flames ride with the car: left in the world they would draw a trail metres long at racing speed.
+        e.WorldSpace = false;
         e.ColourOverLife = new ColourGradient(
-            (0f, Rgba.Hex("#FFF6C0")),
-            (0.2f, Rgba.Hex("#FFC23AE8")),
-            (0.55f, Rgba.Hex("#F2561AA0")),
-            (1f, Rgba.Hex("#5A140800")));
+            (0f, Rgba.Hex("#FFE07AF0")),
+            (0.15f, Rgba.Hex("#FFA22ADC")),
+            (0.5f, Rgba.Hex("#E8441298")),
+            (1f, Rgba.Hex("#50100600")));
         return e;
     }
 }

@@ -231,7 +231,7 @@ public sealed partial class TrackGeometry
                 for (var j = 0; j < frames.Count; j++)
                     avg[j] = Vector3.Normalize(normals[k][j] + normals[k + 1][j]);
                 glass.Strip(rings[k], rings[k + 1], avg);
-                shell.AddStrip(rings[k], rings[k + 1]);
+                shell.AddStrip(rings[k], rings[k + 1], avg);
             }
             tubeShells.Add(shell);
 

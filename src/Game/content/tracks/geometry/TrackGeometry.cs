@@ -103,7 +103,7 @@ public sealed partial class TrackGeometry
         road.Strip(l0, l1, up, 0f, 0.125f, v);
         road.Strip(l1, r1, up, 0.125f, 0.875f, v);
         road.Strip(r1, r0, up, 0.875f, 1f, v);
-        drive.AddStrip(l0, r0);
+        drive.AddStrip(l0, r0, up);
 
         var trim = theme.TrimGlows ? glow : structure;
         trim.Colour = theme.Trim;
@@ -114,6 +114,25 @@ public sealed partial class TrackGeometry
         structure.Strip(rTrim, rb, right);
         structure.Colour = theme.Underside;
         structure.Strip(lb, rb, down);
+
+        // Kickers and landings stand on solid wedges, so they read as ramps rather than bent planks.
+        var wedge = spec.Kind is PieceKind.Kicker or PieceKind.Landing;
+        var baseY = frames.Min(f => f.Position.Y) - DeckThickness;
+        if (wedge)
+        {
+            var lBase = new Vector3[n];
+            var rBase = new Vector3[n];
+            for (var i = 0; i < n; i++)
+            {
+                lBase[i] = lb[i] with { Y = MathF.Min(baseY, lb[i].Y) };
+                rBase[i] = rb[i] with { Y = MathF.Min(baseY, rb[i].Y) };
+            }
+            structure.Colour = TrackMaterials.Scale(theme.Side, 0.85f);
+            structure.Strip(lb, lBase, left);
+            structure.Strip(rb, rBase, right);
+            lb = lBase;
+            rb = rBase;
+        }
 
         if (spec.Walls)
         {
@@ -129,7 +148,7 @@ public sealed partial class TrackGeometry
         if (gapBefore)
         {
             structure.Quad(l0[0], r0[0], rb[0], lb[0], -frames[0].Forward);
-            drive.AddQuad(l0[0], r0[0], rb[0], lb[0]);
+            drive.AddQuad(l0[0], r0[0], rb[0], lb[0], -frames[0].Forward);
         }
         if (gapAfter)
             structure.Quad(l0[^1], r0[^1], rb[^1], lb[^1], frames[^1].Forward);
@@ -166,7 +185,7 @@ public sealed partial class TrackGeometry
         structure.Strip(outerTop, outerBottom, outward);
         structure.Quad(innerBottom[0], innerTop[0], outerTop[0], outerBottom[0], -frames[0].Forward);
         structure.Quad(innerBottom[^1], innerTop[^1], outerTop[^1], outerBottom[^1], frames[^1].Forward);
-        walls.AddStrip(innerBottom, innerTop);
+        walls.AddStrip(innerBottom, innerTop, inward);
     }
 
     // A solid barrier across the end of the run-off, so a car that overruns the finish stops instead of dropping off.
@@ -178,6 +197,6 @@ public sealed partial class TrackGeometry
         var forward = f.Forward * 0.5f;
         structure.Colour = theme.KerbA;
         structure.Box(centre, right, up, forward);
-        walls.AddQuad(centre - right - up - forward, centre - right + up - forward, centre + right + up - forward, centre + right - up - forward);
+        walls.AddQuad(centre - right - up - forward, centre - right + up - forward, centre + right + up - forward, centre + right - up - forward, -f.Forward);
     }
 }

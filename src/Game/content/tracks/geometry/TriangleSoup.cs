@@ -27,8 +27,8 @@ public sealed class TriangleSoup
         indices.Add(c);
     }
 
-    /// <summary>A quad strip between two rows of corners, two triangles per step.</summary>
-    public void AddStrip(IReadOnlyList<Vector3> a, IReadOnlyList<Vector3> b)
+    /// <summary>A quad strip between two rows of corners, two triangles per step, its solid side towards <paramref name="facing"/>.</summary>
+    public void AddStrip(IReadOnlyList<Vector3> a, IReadOnlyList<Vector3> b, IReadOnlyList<Vector3> facing)
     {
         var first = vertices.Count;
         for (var i = 0; i < a.Count; i++)
@@ -39,20 +39,32 @@ public sealed class TriangleSoup
         for (var i = 0; i + 1 < a.Count; i++)
         {
             var k = first + 2 * i;
-            AddTriangle(k, k + 1, k + 3);
-            AddTriangle(k, k + 3, k + 2);
+            var f = facing[i] + facing[i + 1];
+            Oriented(k, k + 1, k + 3, f);
+            Oriented(k, k + 3, k + 2, f);
         }
     }
 
-    public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    /// <summary>A quad of four corners in order around its edge, its solid side towards <paramref name="facing"/>.</summary>
+    public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 facing)
     {
         var k = vertices.Count;
         vertices.Add(p0);
         vertices.Add(p1);
         vertices.Add(p2);
         vertices.Add(p3);
-        AddTriangle(k, k + 1, k + 2);
-        AddTriangle(k, k + 2, k + 3);
+        Oriented(k, k + 1, k + 2, facing);
+        Oriented(k, k + 2, k + 3, facing);
+    }
+
+    // Winds a triangle so its normal cross(b - a, c - a) points along the facing.
+    private void Oriented(int a, int b, int c, Vector3 facing)
+    {
+        var n = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+        if (Vector3.Dot(n, facing) >= 0)
+            AddTriangle(a, b, c);
+        else
+            AddTriangle(a, c, b);
     }
 
     public Vector3[] VertexArray() => [.. vertices];

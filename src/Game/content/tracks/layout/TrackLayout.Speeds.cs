@@ -5,8 +5,8 @@ public sealed partial class TrackLayout
 {
     private const float SpeedStep = 2f;
 
-    /// <summary>Metres before a lip over which the rival holds at least the jump's speed.</summary>
-    private const float RunUp = 90f;
+    /// <summary>Metres before a lip over which the rival holds the jump's speed.</summary>
+    private const float RunUp = 40f;
 
     private void PlanSpeeds()
     {
@@ -39,22 +39,41 @@ public sealed partial class TrackLayout
             seconds += SpeedStep / MathF.Max((reach[i] + reach[i - 1]) / 2, 1f);
         CleanRunSeconds = seconds;
 
-        // The rival: its pace scales cruising and cornering; before and over a jump it holds the jump's speed regardless.
+        // The rival's path: the level's speed, slower where curves need it; just before and over a jump the jump's speed,
+        // kept whatever its pace (the pace is applied by the driver).
         var plan = new float[count];
-        var cruise = Level.DesignSpeed * Level.RivalPace;
+        var keep = new bool[count];
         for (var i = 0; i < count; i++)
-            plan[i] = MathF.Min(cruise, grip[i] * MathF.Min(Level.RivalPace, 1f));
+            plan[i] = MathF.Min(Level.DesignSpeed, grip[i]);
         foreach (var jump in jumps)
         {
             var from = Index(jump.Lip.Distance - RunUp, count);
             var to = Index(jump.Landing.Distance, count);
-            for (var i = from; i <= to && i < count; i++)
-                plan[i] = MathF.Max(plan[i], MathF.Min(jump.TargetSpeed, grip[i]));
+            // Exactly the jump's speed: slower would fall short, faster would fly past the landing.
+            for (var i = from; i <= to; i++)
+            {
+                plan[i] = MathF.Min(jump.TargetSpeed, grip[i]);
+                keep[i] = plan[i] >= jump.TargetSpeed - 0.01f;
+            }
+            var room = BrakingRoom(grip, to);
+            if (room < jump.TargetSpeed)
+                throw Error(Level.Pieces[jump.GapPiece].Line, $"a car lands this gap at {Kmh(jump.TargetSpeed)} km/h but has room to brake only from {Kmh(room)} km/h for the curve after it: lengthen the road after the landing");
         }
-        BrakeBackwards(plan);
+        for (var i = count - 2; i >= 0; i--)
+            if (!keep[i])
+                plan[i] = MathF.Min(plan[i], MathF.Sqrt(plan[i + 1] * plan[i + 1] + 2 * TrackRules.Braking * SpeedStep));
         path = new TrackPathPoint[count];
         for (var i = 0; i < count; i++)
-            path[i] = new TrackPathPoint(frames[i].Position, plan[i], frames[i].Distance);
+            path[i] = new TrackPathPoint(frames[i].Position, plan[i], frames[i].Distance, keep[i]);
+    }
+
+    // The highest speed at sample <paramref name="from"/> from which every curve after it can still be braked for.
+    private static float BrakingRoom(float[] grip, int from)
+    {
+        var limit = float.PositiveInfinity;
+        for (var i = grip.Length - 1; i >= from; i--)
+            limit = MathF.Min(grip[i], MathF.Sqrt(limit * limit + 2 * TrackRules.Braking * SpeedStep));
+        return limit;
     }
 
     /// <summary>The fastest a car takes a piece: curves by grip and banking, everything else unlimited.</summary>
@@ -77,19 +96,13 @@ public sealed partial class TrackLayout
 
     private static int Index(float distance, int count) => Math.Clamp((int)MathF.Round(distance / SpeedStep), 0, count - 1);
 
-    /// <summary>The rival's planned speed at a distance along the centre line, m/s.</summary>
-    public float PlannedSpeedAt(float distance) => path.Length == 0 ? 0 : path[Index(distance, path.Length)].Speed;
-
     /// <summary>The highest speed a car can hold into a distance along the track and still brake for every curve after it, m/s.</summary>
     private float BrakingRoomAt(float distance)
     {
         var count = path.Length;
-        var limit = float.PositiveInfinity;
-        for (var i = count - 1; i >= Index(distance, count); i--)
-        {
-            var g = CurveSpeed(Line.At(i * SpeedStep).Piece);
-            limit = MathF.Min(g, MathF.Sqrt(limit * limit + 2 * TrackRules.Braking * SpeedStep));
-        }
-        return limit;
+        var grip = new float[count];
+        for (var i = 0; i < count; i++)
+            grip[i] = CurveSpeed(Line.At(i * SpeedStep).Piece);
+        return BrakingRoom(grip, Index(distance, count));
     }
 }

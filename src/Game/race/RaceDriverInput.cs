@@ -1,0 +1,21 @@
+using RampRivals.Engine;
+using RampRivals.Engine.UI;
+
+namespace RampRivals.Game.Race;
+
+/// <summary>Feeds the player car's pedals and steering from the on-screen buttons (which the keyboard presses too).</summary>
+public sealed class RaceDriverInput : Component
+{
+    public DriverControls Controls { get; } = new();
+    public Button? Gas, Brake, Left, Right;
+
+    protected override void OnCreate() => Controls.Clock = () => Time.FixedTime;
+
+    protected override void OnUpdate()
+    {
+        Controls.GasHeld = Gas?.IsPressed ?? false;
+        Controls.BrakeHeld = Brake?.IsPressed ?? false;
+        Controls.LeftHeld = Left?.IsPressed ?? false;
+        Controls.RightHeld = Right?.IsPressed ?? false;
+    }
+}

@@ -1,0 +1,28 @@
+using RampRivals.Engine;
+
+namespace RampRivals.Game.Race;
+
+/// <summary>Keeps the run summary's race keys current: result, race seconds, coins and diamonds picked up, stars won.</summary>
+public sealed class RaceSummary : Component
+{
+    private float startedAt;
+    private float? decidedAt;
+
+    protected override void OnStart() => startedAt = Time.TimeSinceStart;
+
+    protected override void OnLateUpdate()
+    {
+        if (Gameplay.instance is not { } race)
+            return;
+        var summary = RunSummary.Of(Engine);
+        var car = race.PlayerCar?.GetComponent<Gameplaycar>();
+        var won = race.companel is { ActiveSelf: true };
+        if (race.gameEndCheck)
+            decidedAt ??= Time.TimeSinceStart;
+        summary.Set("result", !race.gameEndCheck ? "open" : won ? "win" : "lose");
+        summary.Set("race_s", (decidedAt ?? Time.TimeSinceStart) - startedAt, 2);
+        summary.Set("coins", car?.PickedCoins ?? 0);
+        summary.Set("diamonds", car?.countDiamonds ?? 0);
+        summary.Set("stars", won ? StarRecord.StarsFor(car?.IsDiamondPicked ?? false) : 0);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using RampRivals.Engine;
+using RampRivals.Game.Content;
+using RampRivals.Game.Content.Cars;
+using RampRivals.Game.Content.Tracks;
+using RampRivals.Game.Decoration;
+using RampRivals.Game.Foundation;
+using RampRivals.Game.Garage;
+using RampRivals.Game.Race;
+
+namespace RampRivals.Game.Scenes;
+
+/// <summary>Builds a chapter's race scene: its levels, the eight player cars, the rival templates, camera, sound and interface.</summary>
+public static class RaceSceneBuilder
+{
+    /// <summary>Registers "GamePlay_1" to "GamePlay_3" with the shipped levels.</summary>
+    public static void Register(GameEngine engine, GameContent content)
+    {
+        for (var chapter = 1; chapter <= 3; chapter++)
+        {
+            var c = chapter;
+            var levels = new Lazy<IReadOnlyList<LevelDescription>>(() => ShippedLevels(c));
+            engine.Scenes.Register(RaceChapter.SceneOf(c), scene => Build(scene, c, content, levels.Value));
+        }
+    }
+
+    /// <summary>A chapter's levels; a chapter not yet filled borrows the first chapter's tracks so it can still be raced.</summary>
+    public static IReadOnlyList<LevelDescription> ShippedLevels(int chapter)
+    {
+        var levels = TrackCatalog.Chapter(chapter);
+        return levels.Count > 0 || chapter == 1 ? levels : TrackCatalog.Chapter(1);
+    }
+
+    public static void Build(Scene scene, int chapter, GameContent content, IReadOnlyList<LevelDescription> levels)
+    {
+        if (levels.Count == 0)
+            throw new InvalidOperationException($"chapter {chapter} has no levels");
+        TrackThemes.For(chapter).ApplyTo(SceneEnvironment.Of(scene));
+        var environment = scene.CreateObject("Environment");
+
+        var sound = SoundSetup.Build(scene, content);
+        var rig = scene.CreateObject("CameraRig");
+        rig.AddComponent<Camera>().FarClip = 1200f;
+        rig.AddComponent<CameraRig>();
+        rig.AddComponent<camerafollow>();
+        var vcam = scene.CreateObject("PlayerVCam", rig).AddComponent<VirtualCamera>();
+
+        var hud = RaceHudBuilder.Build(scene, content);
+        SoundSetup.Bind(sound, hud.Settings);
+        var effects = new Effects(content);
+
+        var race = scene.CreateObject("Gameplay");
+        var skins = race.AddComponent<TexturesList_Script>();
+        skins.carTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarBodyTextures { carNumber = "Car" + i, texturesList = content.Skins.Bodies(i) })];
+        skins.wheelTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarWheelTextures { carNumber = "Car" + i, texturesList = content.Skins.Wheels(i) })];
+        race.AddComponent<TextureManager>();
+        race.AddComponent<BackKeyPause>();
+        race.AddComponent<RaceSummary>();
+
+        var controls = scene.CreateObject("Controls");
+        var driving = controls.AddComponent<rotator>();
+        driving.nitr = hud.Nitro;
+        driving.followCamera = vcam;
+        var heading = controls.AddComponent<FollowHeading>();
+
+        var builder = new TrackBuilder();
+        var track = scene.CreateObject("Levels");
+        var levelObjects = new List<GameObject>();
+        var starts = new List<GameObject>();
+        var paths = new List<Lazy<DrivePath>>();
+        var playerPaths = new List<Lazy<DrivePath>>();
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            var manager = builder.CreateLevel(scene, level, track, $"Level {i + 1}: {level.Name}");
+            levelObjects.Add(manager.GameObject);
+            starts.Add(manager.StartPoint!);
+            paths.Add(new Lazy<DrivePath>(() => LanePath(level, RivalLane)));
+            playerPaths.Add(new Lazy<DrivePath>(() => LanePath(level, PlayerLane)));
+        }
+
+        var input = race.AddComponent<RaceDriverInput>();
+        input.Gas = hud.Gas;
+        input.Brake = hud.Brake;
+        input.Left = hud.SteerLeft;
+        input.Right = hud.SteerRight;
+        var carsRoot = scene.CreateObject("Cars");
+        var cars = new List<GameObject>();
+        for (var i = 0; i < CarCatalog.Count; i++)
+            cars.Add(CarAssembly.PlayerCar(scene, carsRoot, i, content, input.Controls, effects));
+
+        var gameplay = race.AddComponent<Gameplay>();
+        DrivePath CurrentPath() => paths[Math.Clamp(gameplay.currentlevel, 0, paths.Count - 1)].Value;
+        var rivals = Enumerable.Range(0, CarCatalog.Count)
+            .Select(i => CarAssembly.RivalTemplate(i, content, effects, CurrentPath, () => levelObjects[Math.Clamp(gameplay.currentlevel, 0, levelObjects.Count - 1)].GetComponent<LevelManager_GamePlay>()!.RivalPace))
+            .ToList();
+        gameplay.Environment = environment;
+        gameplay.canvas = hud.Canvas;
+        gameplay.ControlsPanel = hud.ControlsPanel;
+        gameplay.pausepanel = hud.PausePanel;
+        gameplay.companel = hud.Win.Root;
+        gameplay.failpanel = hud.Lose.Root;
+        gameplay.revivepanel = hud.RevivePanel;
+        gameplay.LoadingPanel = hud.LoadingPanel;
+        gameplay.backRevivePanel = hud.ReviveFill;
+        gameplay.playerVCam = vcam;
+        gameplay.levels = levelObjects;
+        gameplay.spawnPoint = starts;
+        gameplay.cars = cars;
+        gameplay.AICARS = rivals;
+        gameplay.explosiveeffect = effects.Explosion;
+        gameplay.coinCounterTxt = hud.Coins;
+        gameplay.DiamondCounterTxt = hud.Diamonds;
+        gameplay.Covered_DistanceText = hud.CoveredDistance;
+        gameplay.Total_DistanceText = hud.TotalDistance;
+        gameplay.BigAirPopUp = hud.BigAirPopUp;
+        gameplay.FlipEffectAnim = hud.FlipPopUp;
+        gameplay.Flip_Text = hud.FlipText;
+        gameplay.PlayerPath = () => playerPaths[Math.Clamp(gameplay.currentlevel, 0, playerPaths.Count - 1)].Value;
+        FillPanels(gameplay, hud);
+        heading.Source = () => gameplay.PlayerCar?.Transform;
+        RaceHudWiring.Wire(hud, gameplay, driving);
+    }
+
+    /// <summary>Lane offsets from the centre line: the rival keeps left (it starts on the left), a demo-driven player right.</summary>
+    public const float RivalLane = -3f, PlayerLane = 0f;
+
+    /// <summary>A path along the track with its planned speeds (km/h), shifted into a lane where the road is wide enough.</summary>
+    public static DrivePath LanePath(LevelDescription level, float lane)
+    {
+        var layout = TrackLayout.Compute(level);
+        return new DrivePath(layout.Path.Select(p =>
+        {
+            var frame = layout.Line.At(p.Distance);
+            var room = MathF.Max(0f, frame.Width / 2f - 2.2f);
+            var offset = Math.Clamp(lane, -room, room);
+            return new DrivePoint(p.Position + frame.Right * offset, p.Speed * 3.6f, p.KeepSpeed);
+        }));
+    }
+
+    private static void FillPanels(Gameplay g, RaceHud hud)
+    {
+        var w = hud.Win;
+        g.position1PanelWin = w.FirstRow;
+        g.position2PanelWin = w.SecondRow;
+        g.TotalScoreTxt = w.TotalCoins;
+        g.TotalDiamondsText = w.TotalDiamonds;
+        g.TotalCollectedCoinsText = w.PickedCoins;
+        g.WinLevelDistanceText = w.DistanceCoins;
+        g.RewardedFlipCoinsText = w.AirCoins;
+        g.TotalCollectedDiamondsText = w.PickedDiamonds;
+        g.winLevelBounsTxt = w.BonusA;
+        g.RewardedLevelDiamondText = w.BonusB;
+        g.yellowstar1 = w.Star1;
+        g.yellowstar2 = w.Star2;
+        g.yellowstar3 = w.Star3;
+        g.whitestar3 = w.EmptyStar3;
+        var l = hud.Lose;
+        g.position1PanelLose = l.FirstRow;
+        g.position2PanelLose = l.SecondRow;
+        g.TotalScoreText_FailPanel = l.TotalCoins;
+        g.TotalDiamondsText_FailPanel = l.TotalDiamonds;
+        g.TotalCollectedCoinsText_FailPanel = l.PickedCoins;
+        g.WinLevelDistanceText_FailPanel = l.DistanceCoins;
+        g.RewardedFlipCoinsText_FailPanel = l.AirCoins;
+        g.TotalCollectedDiamondsText_FailPanel = l.PickedDiamonds;
+        g.winLevelBounsTxt_FailPanel = l.BonusA;
+        g.RewardedLevelDiamondText_FailPanel = l.BonusB;
+    }
+}

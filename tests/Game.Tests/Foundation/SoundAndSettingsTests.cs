@@ -1,0 +1,121 @@
+using RampRivals.Engine;
+using RampRivals.Engine.UI;
+using RampRivals.Game.Foundation;
+using RampRivals.Game.Scenes;
+using RampRivals.Game.Tests.Race;
+
+namespace RampRivals.Game.Tests.Foundation;
+
+public class SoundAndSettingsTests
+{
+    private static RaceFixture Race(Action<ISaveStore>? save = null) => RaceFixture.Start(levelTexts: [ShortLevels.Sprint], save: save);
+
+    [Fact]
+    public void AFreshInstallWritesTheDefaultSettingsAndShowsThemOnThePausePanel()
+    {
+        var race = Race();
+        Assert.Equal(0.5f, race.Store.GetFloat(SaveKeys.MusicVolume));
+        Assert.Equal(0.5f, race.Store.GetFloat(SaveKeys.SoundVolume));
+        Assert.Equal(0.5f, race.Store.GetFloat(SaveKeys.EngineVolume));
+        Assert.Equal("false", race.Store.GetString(SaveKeys.Vibrate));
+        var sounds = SoundManager.Instance!;
+        Assert.Equal(0.5f, sounds.musicSlider!.Value);
+        Assert.Equal(0.5f, sounds.soundSlider!.Value);
+        Assert.Equal(0.5f, sounds.engineSlider!.Value);
+        Assert.True(sounds.vibrationOffBtn!.ActiveSelf);
+        Assert.False(sounds.vibrationOnBtn!.ActiveSelf);
+        Assert.Equal(0.5f, sounds.musicSource!.Volume);
+    }
+
+    [Fact]
+    public void EffectsShareOneChannelAndNeverCutTheMusic()
+    {
+        var race = Race();
+        var audio = race.Audio;
+        Assert.Equal("GamePlay", audio.NowPlaying(SoundSetup.MusicChannel));
+        SoundManager.PlaySound(NameOfSounds.CoinGainSound);
+        SoundManager.PlaySound(NameOfSounds.Blast);
+        Assert.Equal("Blast", audio.NowPlaying(SoundSetup.EffectChannel));
+        Assert.Equal("GamePlay", audio.NowPlaying(SoundSetup.MusicChannel));
+        Assert.Single(audio.Playing, s => s.Channel == SoundSetup.EffectChannel);
+        SoundManager.PlaySound((NameOfSounds)13);
+        Assert.Equal("Blast", audio.NowPlaying(SoundSetup.EffectChannel));
+    }
+
+    [Fact]
+    public void MovingTheEngineSliderInARaceChangesTheCarsEngineVolumeAtOnce()
+    {
+        var race = Race();
+        var sounds = SoundManager.Instance!;
+        sounds.engineSlider!.Value = 0.8f;
+        Assert.Equal(0.8f, race.Store.GetFloat(SaveKeys.EngineVolume));
+        Assert.Equal(0.8f, race.Vehicle.MaxEngineVolume);
+        Assert.Equal(0.8f, race.Vehicle.MinEngineVolume);
+        sounds.musicSlider!.Value = 0.2f;
+        Assert.Equal(0.2f, race.Store.GetFloat(SaveKeys.MusicVolume));
+        Assert.Equal(0.2f, sounds.musicSource!.Volume);
+    }
+
+    [Fact]
+    public void VibrationToggleAndLevelsStoreTheSettingAndPulseAsTheyShould()
+    {
+        var race = Race();
+        var sounds = SoundManager.Instance!;
+        var haptics = race.Engine.Module<HapticFeedback>();
+        var ui = InterfaceSystem.For(race.Engine);
+
+        // Buttons give a click and, only with vibration on, a light pulse.
+        race.Race.BtnName("pause");
+        Assert.Empty(haptics.Pulses);
+        Assert.Equal("ButtonClick", race.Audio.NowPlaying(SoundSetup.EffectChannel));
+
+        sounds.VibrationToggleBtnListener();
+        Assert.Equal("true", race.Store.GetString(SaveKeys.Vibrate));
+        Assert.Equal(HapticStrength.Medium, haptics.Last!.Value.Strength);
+        Assert.True(sounds.vibrationOnBtn!.ActiveSelf);
+        race.Race.BtnName("resume");
+        Assert.Equal(HapticStrength.Light, haptics.Last!.Value.Strength);
+
+        Assert.False(sounds.isVibrationOn);
+        sounds.VibrationHighBtnListner();
+        Assert.True(sounds.isVibrationOn);
+        Assert.Equal(HapticStrength.Heavy, haptics.Last!.Value.Strength);
+        Assert.True(sounds.vibrateHighBtn!.Children[0].ActiveSelf);
+        sounds.VibrationOffBtnListner();
+        Assert.Equal("false", race.Store.GetString(SaveKeys.Vibrate));
+        Assert.True(sounds.vibrateOffBtn!.Children[0].ActiveSelf);
+        Assert.False(sounds.vibrateHighBtn!.Children[0].ActiveSelf);
+        Assert.NotNull(ui);
+    }
+
+    [Fact]
+    public void PauseStopsTimeAndResumeStartsItAgain()
+    {
+        var race = Race();
+        race.Race.BtnName("pause");
+        Assert.True(race.Race.pausepanel!.ActiveSelf);
+        Assert.False(race.Race.ControlsPanel!.ActiveSelf);
+        race.Host.RunFrames(10);
+        Assert.Equal(0f, race.Engine.Time.TimeScale);
+        Assert.Equal(0f, race.Vehicle.MaxEngineVolume);
+        var steps = race.Engine.Time.FixedStepCount;
+        race.Host.RunFrames(30);
+        Assert.Equal(steps, race.Engine.Time.FixedStepCount);
+
+        race.Race.BtnName("resume");
+        Assert.Equal(1f, race.Engine.Time.TimeScale);
+        Assert.Equal(0.5f, race.Vehicle.MaxEngineVolume);
+        Assert.True(race.Race.ControlsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ResumeRightAfterPauseDoesNotLeaveTheGameFrozen()
+    {
+        var race = Race();
+        race.Race.BtnName("pause");
+        race.Host.RunFrames(1);
+        race.Race.BtnName("resume");
+        race.Host.RunSeconds(0.5f);
+        Assert.Equal(1f, race.Engine.Time.TimeScale);
+    }
+}

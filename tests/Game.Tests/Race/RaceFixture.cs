@@ -1,0 +1,77 @@
+using RampRivals.Engine;
+using RampRivals.Engine.Input;
+using RampRivals.Game.Content;
+using RampRivals.Game.Content.Tracks;
+using RampRivals.Game.Foundation;
+using RampRivals.Game.Race;
+using RampRivals.Game.Scenes;
+
+namespace RampRivals.Game.Tests.Race;
+
+/// <summary>A headless race on the real race scene: real cars, tracks, interface and store.</summary>
+public sealed class RaceFixture
+{
+    /// <summary>Content is made once per test run: sounds and pictures are the same for every race.</summary>
+    public static readonly GameContent Content = MakeContent();
+
+    private static GameContent MakeContent()
+    {
+        var content = new GameContent();
+        // Races in tests check which clip played, so every clip is made before the first race starts.
+        foreach (var id in Enum.GetValues<NameOfSounds>())
+            content.Sounds.Get(id);
+        return content;
+    }
+
+    private RaceFixture(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+    public GameEngine Engine => Host.Engine;
+    public ISaveStore Store => Engine.Store;
+    public Gameplay Race => Gameplay.instance!;
+    public GameObject Car => Race.PlayerCar!;
+    public Gameplaycar Events => Car.GetComponent<Gameplaycar>()!;
+    public VehicleController Vehicle => Car.GetComponent<VehicleController>()!;
+    public GameObject? Rival => Race.Opponent;
+
+    /// <summary>Starts a race of <paramref name="chapter"/> on a level and car, optionally on levels written for the test.</summary>
+    public static RaceFixture Start(int chapter = 1, int level = 0, int car = 0, bool autoplay = false, bool holdRival = true,
+        IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5)
+    {
+        RampRivalsGame.ResetClassState();
+        var host = new HeadlessHost(seed);
+        var engine = host.Engine;
+        engine.AddModule(new AnalyticsService(engine.Platform));
+        RampRivalsGame.Register(engine, Content);
+        var settings = RaceSettings.Of(engine);
+        settings.Autoplay = autoplay;
+        settings.HoldRival = holdRival;
+        if (levelTexts is not null)
+        {
+            var levels = levelTexts.Select((t, i) => TrackDescriptionParser.Parse(t, $"test-{i}")).ToList();
+            engine.Scenes.Register(RaceChapter.SceneOf(chapter), s => RaceSceneBuilder.Build(s, chapter, Content, levels));
+        }
+        RampRivalsGame.SelectRace(engine.Store, level, car);
+        save?.Invoke(engine.Store);
+        engine.Scenes.LoadNow(RaceChapter.SceneOf(chapter));
+        host.RunFrames(2);
+        return new RaceFixture(host);
+    }
+
+    public AudioSystem Audio => AudioSystem.Of(Engine);
+    public AnalyticsService Analytics => Engine.Module<AnalyticsService>();
+    public InputState Input => InputState.For(Engine);
+
+    /// <summary>Moves the player car (body and object) to a world position, at rest.</summary>
+    public void Teleport(System.Numerics.Vector3 position)
+    {
+        var body = Car.GetComponent<Rigidbody>()!;
+        body.Position = position;
+        body.Velocity = System.Numerics.Vector3.Zero;
+        body.AngularVelocity = System.Numerics.Vector3.Zero;
+        Car.Transform.Position = position;
+    }
+
+    /// <summary>Runs until the race is decided and its panel shown, or the time runs out; true when decided.</summary>
+    public bool RunUntilDecided(float seconds) => Host.RunUntil(() => Race.gameEndCheck, seconds);
+}
