@@ -97,8 +97,9 @@ public sealed partial class PhysicsBody
         get => Jitter.Velocity.ToNumerics();
         set
         {
-            if (kind != BodyKind.Static)
-                Jitter.Velocity = value.ToJitter();
+            if (kind == BodyKind.Static)
+                return;
+            Jitter.Velocity = value.ToJitter();
         }
     }
 
@@ -108,8 +109,9 @@ public sealed partial class PhysicsBody
         get => Jitter.AngularVelocity.ToNumerics();
         set
         {
-            if (kind != BodyKind.Static)
-                Jitter.AngularVelocity = value.ToJitter();
+            if (kind == BodyKind.Static)
+                return;
+            Jitter.AngularVelocity = value.ToJitter();
         }
     }
 
@@ -250,7 +252,11 @@ public sealed partial class PhysicsBody
     public Vector3 ApplyInverseInertia(Vector3 angularImpulse) =>
         kind == BodyKind.Dynamic ? JitterConvert.TransformBySymmetric(angularImpulse, Jitter.InverseInertia, Rotation) : Vector3.Zero;
 
+    /// <summary>True while the body takes part in steps; a body at rest for a while sleeps until something pushes it.</summary>
+    public bool IsAwake => Jitter.IsActive;
+
     public override string ToString() => $"body #{Id} ({kind})";
+
 
     /// <summary>Forces, drag and gravity switches for one sub-step of <paramref name="dt"/> seconds.</summary>
     internal void BeforeSubStep(float dt)
