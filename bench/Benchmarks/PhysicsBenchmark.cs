@@ -6,7 +6,7 @@ namespace RampRivals.Benchmarks;
 
 /// <summary>
 /// One 0.02 s physics step of a race-sized scene: 400 static track pieces (triangle meshes), 200 trigger volumes and
-/// two self-driving cars running along the track, timed step by step after a warm-up.
+/// two self-driving cars running along the track, timed step by step after a warm-up, in three rounds after two warm-up rounds.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
@@ -14,8 +14,12 @@ public sealed class PhysicsBenchmark : IBenchmark
     private const float PieceLength = 10f;
     private const float Width = 14f;
     private const int Triggers = 200;
-    private const int WarmUpSteps = 300;
-    private const int MeasuredSteps = 2500;
+    private const int TrianglesPerPiece = 30;
+    // The first thousand steps also give the runtime time to recompile the hot code at its best tier.
+    private const int WarmUpSteps = 1000;
+    private const int StepsPerRound = 1500;
+    private const int Rounds = 3;
+    private const int WarmUpRounds = 2;
 
     public string Name => "physics";
 
@@ -32,43 +36,52 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var line = CentreLine();
-        var cars = new List<VehicleController>();
-        var host = new HeadlessHost(seed: 1, frameSeconds: GameTime.FixedDeltaTime);
-        host.Engine.Scenes.Register("Bench", s => Build(s, line, cars));
-        host.Engine.Scenes.LoadNow("Bench");
-        var physics = PhysicsScene.Of(host.Scene);
-
-        host.RunFrames(WarmUpSteps);
-        var start = cars.Select(c => c.Transform.Position).ToArray();
-        var steps = new double[MeasuredSteps];
-        var sw = new Stopwatch();
-        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
-        for (var i = 0; i < MeasuredSteps; i++)
+        var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+        var stepMedians = new List<double>();
+        var frameMedians = new List<double>();
+        var best = double.MaxValue;
+        string? summary = null;
+        for (var round = -WarmUpRounds; round < Rounds; round++)
         {
-            sw.Restart();
-            host.RunFrames(1);
-            steps[i] = sw.Elapsed.TotalMilliseconds;
+            var line = CentreLine();
+            var cars = new List<VehicleController>();
+            var host = new HeadlessHost(seed: 1, frameSeconds: GameTime.FixedDeltaTime);
+            host.Engine.Scenes.Register("Bench", s => Build(s, line, cars));
+            host.Engine.Scenes.LoadNow("Bench");
+            var physics = PhysicsScene.Of(host.Scene);
+            host.RunFrames(WarmUpSteps);
+
+            var steps = new double[StepsPerRound];
+            var frames = new double[StepsPerRound];
+            var sw = new Stopwatch();
+            for (var i = 0; i < StepsPerRound; i++)
+            {
+                sw.Restart();
+                host.RunFrames(1);
+                frames[i] = sw.Elapsed.TotalMilliseconds;
+                steps[i] = physics.LastStepDuration.TotalMilliseconds;
+            }
+            // The first rounds only warm up the runtime (its compiler keeps improving hot code for a while).
+            if (round < 0)
+                continue;
+            stepMedians.Add(BenchReport.Median(steps));
+            frameMedians.Add(BenchReport.Median(frames));
+            best = Math.Min(best, BenchReport.Percentile(steps, 5));
+            var drivers = cars.Select(c => c.GetComponent<SelfDriving>()!).ToArray();
+            summary = $"cars at {drivers[0].Progress:0} m and {drivers[1].Progress:0} m along the track, {cars.Sum(c => c.SpeedKmh) / 2:0} km/h, "
+                + $"{drivers.Sum(d => d.Resets)} resets, {cars.Sum(c => c.GetComponent<TriggerCounter>()!.Count)} trigger notifications";
         }
-        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredSteps;
-        var median = BenchReport.Median(steps);
-        report.Figure("step with cars, self-driving and triggers, median", median * 1000.0, "µs");
-        report.Figure("step p90", BenchReport.Percentile(steps, 90) * 1000.0, "µs");
-        // Processor time is not inflated by other programs taking the core away (the machine is shared).
-        report.Figure("processor time per step, mean", cpu * 1000.0, "µs");
+
+        var median = BenchReport.Median(stepMedians);
+        report.Figure("physics step (cars in its sub-steps, triggers, notifications), median of round medians", median * 1000.0, "µs");
         report.Figure("simulated seconds per wall second", GameTime.FixedDeltaTime / (median / 1000.0), "x");
-
-        // The physics scene alone, inputs held as they are.
-        var bare = BenchReport.TimeRuns(1000, () => physics.Step(GameTime.FixedDeltaTime));
-        report.Figure("physics scene step alone, median", BenchReport.Median(bare) * 1000.0, "µs");
-        report.Figure("physics scene alone, simulated seconds per wall second", GameTime.FixedDeltaTime / (BenchReport.Median(bare) / 1000.0), "x");
-
-        var driven = cars.Select((c, i) => Vector3.Distance(start[i], c.Transform.Position)).ToArray();
-        report.Note($"cars drove {driven[0]:0} m and {driven[1]:0} m while measured; {cars.Sum(c => c.GetComponent<TriggerCounter>()!.Count)} trigger notifications");
-        report.Note($"{physics.World.Bodies.Count} bodies, {Pieces * TrianglesPerPiece} track triangles, {PhysicsSettings.Default.Substeps} sub-steps per step, single-threaded");
+        report.Figure("physics step, fastest 5% of steps", best * 1000.0, "µs");
+        report.Figure("simulated seconds per wall second at the fastest 5%", GameTime.FixedDeltaTime / (best / 1000.0), "x");
+        report.Figure("whole engine frame of one step (inputs, self-driving, wheels), median", BenchReport.Median(frameMedians) * 1000.0, "µs");
+        report.Note($"round medians: {string.Join(", ", stepMedians.Select(m => $"{m * 1000:0} µs"))}; load average when started {load}");
+        report.Note(summary!);
+        report.Note($"{Pieces * TrianglesPerPiece} track triangles, {Triggers} triggers, {PhysicsSettings.Default.Substeps} sub-steps per step, single-threaded");
     }
-
-    private const int TrianglesPerPiece = 30;
 
     /// <summary>A 4 km centre line with gentle bends and rolling hills, one point every 2 m.</summary>
     private static List<(Vector3 Position, Vector3 Heading)> CentreLine()
@@ -113,8 +126,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             car.Transform.Position = position + Vector3.Cross(Vector3.UnitY, heading) * (c == 0 ? -3f : 3f) + Vector3.UnitY * 0.3f;
             car.Transform.Rotation = Rotations.LookRotation(heading, Vector3.UnitY);
             var controller = VehicleBuilder.Build(car, VehicleTuning.Default with { TopSpeedKmh = c == 0 ? 150f : 145f });
-            var driver = car.AddComponent<SelfDriving>();
-            driver.Path = path;
+            car.AddComponent<SelfDriving>().Path = path;
             car.AddComponent<TriggerCounter>();
             cars.Add(controller);
         }
@@ -124,13 +136,13 @@ public sealed class PhysicsBenchmark : IBenchmark
     private static void Piece(Scene scene, int index, List<(Vector3 Position, Vector3 Heading)> points)
     {
         var origin = points[0].Position;
-        var columns = new[] { (-Width / 2f - 1f, 0.25f), (-Width / 2f, 0.1f), (Width / 2f, 0.1f), (Width / 2f + 1f, 0.25f) };
+        var columns = new[] { (-Width / 2f - 1f, 0.25f), (-Width / 2f, 0f), (Width / 2f, 0f), (Width / 2f + 1f, 0.25f) };
         var vertices = new Vector3[points.Count * columns.Length];
         for (var k = 0; k < points.Count; k++)
         {
             var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, points[k].Heading));
             for (var c = 0; c < columns.Length; c++)
-                vertices[k * columns.Length + c] = points[k].Position - origin + right * columns[c].Item1 + Vector3.UnitY * (c is 0 or 3 ? columns[c].Item2 : 0f);
+                vertices[k * columns.Length + c] = points[k].Position - origin + right * columns[c].Item1 + Vector3.UnitY * columns[c].Item2;
         }
         var indices = new List<int>();
         for (var k = 0; k + 1 < points.Count; k++)

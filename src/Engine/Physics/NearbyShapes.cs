@@ -7,17 +7,16 @@ using Jitter2.LinearMath;
 namespace RampRivals.Engine;
 
 /// <summary>
-/// The shapes in a small region of a world, gathered once for many short rays (a car's wheels in every sub-step):
-/// one broad-phase query instead of one per ray. Shapes keep moving with their bodies; ones that enter the region
-/// after the gathering are missed until the next one.
+/// The shapes in a region of a world, gathered once for many short rays (a car's wheels in every sub-step): one
+/// broad-phase query instead of one per ray. Shapes keep moving with their bodies; ones that enter the region after
+/// the gathering are missed until the next one.
 /// </summary>
 public sealed class NearbyShapes
 {
     private readonly PhysicsWorld world;
     private readonly List<IDynamicTreeProxy> found = [];
     private readonly List<(RigidBodyShape Part, PhysicsShape Shape)> parts = [];
-    // Triangles are kept as world corners from the gathering on: their bodies do not move (or barely, within a step).
-    private readonly List<(Vector3 A, Vector3 B, Vector3 C, Vector3 Min, Vector3 Max, PhysicsShape Shape)> triangles = [];
+    private readonly List<Triangle> triangles = [];
 
     public NearbyShapes(PhysicsWorld world) => this.world = world;
 
@@ -47,11 +46,8 @@ public sealed class NearbyShapes
                 continue;
             if (shape.Body == ignore || (shape.IsTrigger && !hitTriggers))
                 continue;
-            if (part is TriangleShape triangle)
-            {
-                var (a, b, c) = RayTests.WorldCorners(triangle);
-                triangles.Add((a, b, c, Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)), shape));
-            }
+            if (part is TriangleShape triangle && shape.Body.Kind == BodyKind.Static)
+                triangles.Add(new Triangle(triangle, shape));
             else
                 parts.Add((part, shape));
         }
@@ -67,20 +63,28 @@ public sealed class NearbyShapes
         var end = origin + dir * maxDistance;
         var rayMin = Vector3.Min(origin, end);
         var rayMax = Vector3.Max(origin, end);
-        foreach (var (a, b, c, min, max, shape) in CollectionsMarshal.AsSpan(triangles))
+        foreach (ref var t in CollectionsMarshal.AsSpan(triangles))
         {
-            // Most gathered triangles are nowhere near this particular ray: a box test throws them out cheaply.
-            if (max.X < rayMin.X || min.X > rayMax.X || max.Z < rayMin.Z || min.Z > rayMax.Z || max.Y < rayMin.Y || min.Y > rayMax.Y)
+            if (t.Shape.IsRemoved)
                 continue;
-            if (shape.IsRemoved || !RayTests.HitTriangle(a, b, c, origin, dir, best, out var distance, out var normal))
+            t.Refresh();
+            // Most gathered triangles are nowhere near this particular ray: a box test throws them out cheaply.
+            if (!Overlaps(t.Min, t.Max, rayMin, rayMax))
+                continue;
+            if (!RayTests.HitTriangle(t.A, t.B, t.C, origin, dir, best, out var distance, out var normal))
                 continue;
             best = distance;
-            hit = new RayHit(origin + dir * distance, normal, distance, shape);
+            hit = new RayHit(origin + dir * distance, normal, distance, t.Shape);
             any = true;
         }
         foreach (var (part, shape) in CollectionsMarshal.AsSpan(parts))
         {
             if (shape.IsRemoved || !shape.Body.IsAlive)
+                continue;
+            // The broad phase's own bounds of a moving shape are padded for its motion: work out the tight ones.
+            var rb = shape.Body.Jitter;
+            part.CalculateBoundingBox(rb.Orientation, rb.Position, out var bounds);
+            if (!Overlaps(bounds.Min.ToNumerics(), bounds.Max.ToNumerics(), rayMin, rayMax))
                 continue;
             if (!RayTests.Hit(part, origin, dir, best, out var distance, out var normal))
                 continue;
@@ -89,5 +93,29 @@ public sealed class NearbyShapes
             any = true;
         }
         return any;
+    }
+
+    private static bool Overlaps(Vector3 min, Vector3 max, Vector3 otherMin, Vector3 otherMax) =>
+        max.X >= otherMin.X && min.X <= otherMax.X && max.Z >= otherMin.Z && min.Z <= otherMax.Z && max.Y >= otherMin.Y && min.Y <= otherMax.Y;
+
+    /// <summary>A static triangle's world corners and bounds, worked out again only when its body has been placed since.</summary>
+    private struct Triangle(TriangleShape part, PhysicsShape shape)
+    {
+        private int placedVersion = int.MinValue;
+
+        public readonly TriangleShape Part = part;
+        public readonly PhysicsShape Shape = shape;
+        public Vector3 A, B, C, Min, Max;
+
+        public void Refresh()
+        {
+            var version = Shape.Body.PlacedVersion;
+            if (version == placedVersion)
+                return;
+            placedVersion = version;
+            (A, B, C) = RayTests.WorldCorners(Part);
+            Min = Vector3.Min(A, Vector3.Min(B, C));
+            Max = Vector3.Max(A, Vector3.Max(B, C));
+        }
     }
 }

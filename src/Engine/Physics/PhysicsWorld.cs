@@ -31,7 +31,8 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = Math.Max(1, Settings.Substeps),
             SolverIterations = Settings.SolverIterations,
             Gravity = Settings.Gravity.ToJitter(),
-            // Sleeping bodies would need waking by every outside push; two cars never rest long enough to pay for it.
+            // Resting bodies may sleep: static ones must, or the broad phase would refresh every track triangle each step.
+            // Any push that changes a sleeping body's velocity wakes it.
             AllowDeactivation = true,
         };
         filter = new PairFilter(this);
@@ -166,7 +167,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsShape? OwnerOf(object? proxy) =>
         proxy is RigidBodyShape part && owners.TryGetValue(part, out var shape) ? shape : null;
 
-    /// <summary>The collision mesh for these arrays; track pieces that share arrays share one mesh.</summary>
+    /// <summary>A new collision mesh from vertices and three indices per triangle.</summary>
     internal Jitter2.Collision.Shapes.TriangleMesh MeshFor(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices) =>
         Jitter2.Collision.Shapes.TriangleMesh.Create(vertices, indices, ignoreDegenerated: true);
 

@@ -17,7 +17,8 @@ public sealed partial class RaycastVehicle
     private readonly Vector3[] tyreImpulse = new Vector3[VehicleLayout.WheelCount];
     private readonly Vector3[] tyrePoint = new Vector3[VehicleLayout.WheelCount];
     private readonly float[] contactDistance = new float[VehicleLayout.WheelCount];
-    private const float GatherSeconds = 0.02f;
+    private const float GatherSeconds = 0.15f;
+    private const float GatherMargin = 1f;
     private float gatherAge = float.MaxValue;
 
     private void CastWheels(in BodyFrame frame, float dt)
@@ -33,12 +34,16 @@ public sealed partial class RaycastVehicle
             min = Vector3.Min(min, Vector3.Min(origins[i], end));
             max = Vector3.Max(max, Vector3.Max(origins[i], end));
         }
-        // One broad-phase query a physics step covers all four wheels for every sub-step in it, with room for the car's motion.
+        // One broad-phase query covers all four wheels along the way the car will go for a while, so the sub-steps in
+        // between only test the few shapes found; a car that turns off that way gathers again.
         gatherAge += dt;
         if (gatherAge >= GatherSeconds - 1e-5f || !ground.Covers(min, max))
         {
-            var margin = new Vector3(0.3f + frame.Velocity.Length() * GatherSeconds * 1.5f);
-            ground.Gather(min - margin, max + margin, ignore: body);
+            var sweep = frame.Velocity * GatherSeconds;
+            var margin = new Vector3(GatherMargin);
+            var gatheredMin = Vector3.Min(min, min + sweep) - margin;
+            var gatheredMax = Vector3.Max(max, max + sweep) + margin;
+            ground.Gather(gatheredMin, gatheredMax, ignore: body);
             gatherAge = 0f;
         }
         GroundedWheels = 0;

@@ -41,6 +41,9 @@ public sealed partial class PhysicsScene : ISceneSystem
     /// <summary>Steps taken so far.</summary>
     public long StepCount => World.StepCount;
 
+    /// <summary>Wall time the last step took, vehicles in its sub-steps and trigger notifications included (for profiling).</summary>
+    public TimeSpan LastStepDuration { get; private set; }
+
     void ISceneSystem.OnFixedStep(float dt) => Step(dt);
 
     void ISceneSystem.OnSceneUnloaded()
@@ -54,6 +57,7 @@ public sealed partial class PhysicsScene : ISceneSystem
     {
         if (disposed)
             return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
         foreach (var rb in rigidbodies.ToArray())
             rb.BeforeStep(dt);
@@ -62,6 +66,7 @@ public sealed partial class PhysicsScene : ISceneSystem
         foreach (var rb in rigidbodies.ToArray())
             rb.AfterStep();
         DeliverTriggers();
+        LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(started);
     }
 
     /// <summary>Builds the shapes of colliders that were added or changed since the last step.</summary>
