@@ -53,6 +53,7 @@ public static class RampRivalsGame
         camerafollow.ResetClassState();
         TextureManager.ResetClassState();
         TexturesList_Script.ResetClassState();
+        RoundBoosterScript.ResetClassState();
         LookAtCamera.mainCamTransform = null;
     }
 }

@@ -138,6 +138,9 @@ public sealed partial class PhysicsScene : ISceneSystem
         World.IgnoreCollision(a.Key, b.Key, ignore);
     }
 
+    /// <summary>Whether collisions between the two colliders are switched off.</summary>
+    public bool IsIgnoringCollision(Collider a, Collider b) => a.Key != 0 && b.Key != 0 && World.IsIgnored(a.Key, b.Key);
+
     private void Build(Collider c)
     {
         TearDown(c);

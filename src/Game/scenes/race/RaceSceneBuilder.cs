@@ -63,7 +63,7 @@ public static class RaceSceneBuilder
         driving.followCamera = vcam;
         var heading = controls.AddComponent<FollowHeading>();
 
-        var builder = new TrackBuilder();
+        var builder = new TrackBuilder(new TrackFeatures());
         var track = scene.CreateObject("Levels");
         var levelObjects = new List<GameObject>();
         var starts = new List<GameObject>();

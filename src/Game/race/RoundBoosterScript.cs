@@ -1,0 +1,74 @@
+using System.Collections;
+using RampRivals.Engine;
+using RampRivals.Game.Foundation;
+
+namespace RampRivals.Game.Race;
+
+/// <summary>
+/// A tube's mouth: the player car entering it switches on the held boost, which every booster of the scene then applies each
+/// physics step (30 m/s along the car's heading and a drift towards +x) until a <see cref="StopBoosterScript"/> switches it off.
+/// 0.05 s after an entry the car's chassis stops colliding with the tube's shell, the mesh collider on this booster's parent.
+/// </summary>
+public sealed class RoundBoosterScript : Component
+{
+    [ThreadStatic] private static bool held;
+
+    /// <summary>Speed the held boost drives the car at, m/s.</summary>
+    public const float BoostSpeed = 30f;
+
+    /// <summary>Sideways drift towards +x per booster in the scene, metres per second of real frame time.</summary>
+    public const float DriftPerSecond = 1.35f;
+
+    /// <summary>Scaled seconds from an entry to the release of the tube shell's collisions.</summary>
+    public const float ReleaseDelay = 0.05f;
+
+    /// <summary>The held boost is on. Class-wide and kept across races: only a stop trigger clears it.</summary>
+    public static bool isBooster
+    {
+        get => held;
+        set => held = value;
+    }
+
+    /// <summary>The player car, found by its tag.</summary>
+    public GameObject? player;
+
+    /// <summary>Clears the class-wide flag, as a fresh start of the program would.</summary>
+    public static void ResetClassState() => held = false;
+
+    protected override void OnTriggerEnter(TriggerHit hit)
+    {
+        if (hit.Tag != TaggedCar.Player)
+            return;
+        camerafollow.instance?.playnitro();
+        StartRoutine(MoveTowardsX());
+        isBooster = true;
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (!Alive.Is(player))
+            player = TaggedCar.Find(Scene, TaggedCar.Player);
+        if (!isBooster || TaggedCar.Body(player) is not { } body)
+            return;
+        // Replaces the velocity, gravity's share included: the car flies straight through the tube.
+        body.Velocity = body.Transform.Forward * BoostSpeed;
+        var at = body.Position;
+        var t = Math.Clamp(Time.UnscaledDeltaTime, 0f, 1f);
+        body.Position = at with { X = float.Lerp(at.X, at.X + DriftPerSecond, t) };
+    }
+
+    /// <summary>After <see cref="ReleaseDelay"/>, switches off collisions between the car's chassis box and the tube's shell for the rest of the scene.</summary>
+    public IEnumerator MoveTowardsX()
+    {
+        yield return new WaitSeconds(ReleaseDelay);
+        if (!Alive.Is(player))
+            player = TaggedCar.Find(Scene, TaggedCar.Player);
+        var chassis = player?.FindChild(VehicleBuilder.CollidersName)?.GetComponentInChildren<BoxCollider>(includeInactive: true);
+        var shell = GameObject.Parent?.GetComponent<MeshCollider>();
+        if (chassis is not null && shell is not null)
+            Physics.IgnoreCollision(chassis, shell);
+        else
+            Engine.Platform.Log.Write($"booster '{GameObject.Name}': no {(chassis is null ? "chassis box under the player car's \"Colliders\"" : "mesh collider on its parent")} to release");
+        yield return new WaitSeconds(1f);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections;
+using RampRivals.Engine;
+using RampRivals.Game.Foundation;
+
+namespace RampRivals.Game.Race;
+
+/// <summary>
+/// A kick pad for either car: each entry gives the car three kicks of 3 m/s along the pad's forward axis, each followed
+/// a second later by a shift towards −x (0.6 m for the player, 1.25 m for the opponent).
+/// </summary>
+public sealed class RoundBoosterScript2 : Component
+{
+    /// <summary>Velocity each kick adds, m/s.</summary>
+    public const float KickSpeed = 3f;
+
+    public const int Kicks = 3;
+
+    /// <summary>Scaled seconds before each kick.</summary>
+    public const float KickLead = 0.005f;
+
+    /// <summary>Scaled seconds from a kick to its shift.</summary>
+    public const float ShiftDelay = 1f;
+
+    /// <summary>The shift goes half way towards x minus this: 0.6 m for the player, 1.25 m for the opponent.</summary>
+    public const float PlayerShiftReach = 1.2f, OpponentShiftReach = 2.5f;
+
+    /// <summary>This pad has been touched; stays set for the rest of the scene.</summary>
+    public bool isBooster;
+
+    protected override void OnTriggerEnter(TriggerHit hit)
+    {
+        switch (hit.Tag)
+        {
+            case TaggedCar.Player:
+                SoundManager.PlaySound(NameOfSounds.NitroSound);
+                StartRoutine(ApplyNitro());
+                isBooster = true;
+                break;
+            case TaggedCar.Opponent:
+                SoundManager.PlaySound(NameOfSounds.NitroSound);
+                StartRoutine(ApplyNitroOnAICAR());
+                isBooster = true;
+                break;
+        }
+    }
+
+    /// <summary>The player car's three kicks and shifts.</summary>
+    public IEnumerator ApplyNitro() => KickRoutine(TaggedCar.Player, PlayerShiftReach);
+
+    /// <summary>The opponent's three kicks and shifts.</summary>
+    public IEnumerator ApplyNitroOnAICAR() => KickRoutine(TaggedCar.Opponent, OpponentShiftReach);
+
+    private IEnumerator KickRoutine(string tag, float shiftReach)
+    {
+        var car = TaggedCar.Find(Scene, tag);
+        var counter = 0;
+        yield return new WaitSeconds(KickLead);
+        while (true)
+        {
+            TaggedCar.Body(car)?.AddForce(Transform.Forward * KickSpeed, ForceMode.VelocityChange);
+            yield return new WaitSeconds(ShiftDelay);
+            if (TaggedCar.Body(car) is { } body)
+            {
+                var at = body.Position;
+                body.Position = at with { X = float.Lerp(at.X, at.X - shiftReach, 0.5f) };
+            }
+            counter++;
+            if (counter >= Kicks)
+                yield break;
+            yield return new WaitSeconds(KickLead);
+        }
+    }
+}
