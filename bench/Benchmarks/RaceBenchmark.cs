@@ -57,6 +57,7 @@ public sealed class RaceBenchmark : IBenchmark
         var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 3 }));
         RampRivalsGame.Register(host.Engine, content);
         RaceSettings.Of(host.Engine).Autoplay = autoplay;
+        Engine.UI.InterfaceSystem.For(host.Engine).BuildsDrawListEachFrame = false;
         return host;
     }
 }

@@ -11,6 +11,8 @@ public static class HeadlessRunner
         var summary = RunSummary.Of(engine);
         SummaryKeys.Reserve(summary);
         AudioSystem.Of(engine);
+        // Nothing draws in a headless run, so the interface is not laid out for drawing every frame.
+        Engine.UI.InterfaceSystem.For(engine).BuildsDrawListEachFrame = false;
         engine.Scenes.LoadNow(scene);
         var limits = RunLimits.From(options);
         var frameTimes = new FrameTimes();
