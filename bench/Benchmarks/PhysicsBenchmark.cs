@@ -6,7 +6,7 @@ namespace RampRivals.Benchmarks;
 
 /// <summary>
 /// One 0.02 s physics step of a race-sized scene: 400 static track pieces (triangle meshes), 200 trigger volumes and
-/// two self-driving cars running along the track, timed step by step after a warm-up, in three rounds after two warm-up rounds.
+/// two self-driving cars running along the track, timed step by step after a warm-up, in three rounds after four warm-up rounds.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
@@ -19,7 +19,7 @@ public sealed class PhysicsBenchmark : IBenchmark
     private const int WarmUpSteps = 1000;
     private const int StepsPerRound = 1500;
     private const int Rounds = 3;
-    private const int WarmUpRounds = 2;
+    private const int WarmUpRounds = 4;
 
     public string Name => "physics";
 
