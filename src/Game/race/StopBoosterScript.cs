@@ -8,8 +8,8 @@ public sealed class StopBoosterScript : Component
 {
     protected override void OnStart()
     {
-        // A boost held over from the last race would launch the car from the grid for one step before the trigger
-        // reports it, so a stop volume the car starts in ends the boost at once.
+        // A car placed inside the volume is reported a physics step late, and a boost held over from the last race
+        // would launch it off the grid in that step; standing inside at the start counts as driving in.
         if (RoundBoosterScript.isBooster && TaggedCar.Find(Scene, TaggedCar.Player) is { } car && Contains(car.Transform.Position))
             RoundBoosterScript.isBooster = false;
     }
@@ -24,8 +24,8 @@ public sealed class StopBoosterScript : Component
     {
         if (GetComponent<BoxCollider>() is not { } box)
             return false;
-        var local = Transform.InverseTransformPoint(point) - box.Center;
+        var local = Vector3.Abs(Transform.InverseTransformPoint(point) - box.Center);
         var half = box.Size / 2f;
-        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+        return local.X <= half.X && local.Y <= half.Y && local.Z <= half.Z;
     }
 }
