@@ -30,22 +30,36 @@ public sealed class RaceBenchmark : IBenchmark
             report.Figure($"GamePlay_{chapter} build + set-up median", BenchReport.Median(times), "ms");
         }
 
+        var (longestChapter, longestIndex, longest, length) = LongestLevel.Find();
+        report.Note($"longest level: {longestChapter}-{longestIndex + 1:00} {longest.Name}, {length:0} m");
+        var heaviest = BenchReport.TimeRuns(8, () =>
+        {
+            var host = NewRace(content, autoplay: false);
+            RampRivalsGame.SelectRace(host.Engine.Store, longestIndex, 0);
+            host.Engine.Scenes.LoadNow(RaceChapter.SceneOf(longestChapter));
+        }).Skip(2);
+        report.Figure("largest race scene (longest level shown) build + set-up median", BenchReport.Median(heaviest), "ms");
+
         var race = NewRace(content, autoplay: true);
-        race.Engine.Scenes.LoadNow(RaceChapter.Scene1);
+        RampRivalsGame.SelectRace(race.Engine.Store, longestIndex, 0);
+        race.Engine.Scenes.LoadNow(RaceChapter.SceneOf(longestChapter));
         var frames = new List<double>();
+        race.Engine.Profile = new FrameProfile();
         var wall = Stopwatch.StartNew();
-        while (Gameplay.instance is { gameEndCheck: false } && race.Engine.Time.TimeSinceStart < 180f)
+        while (Gameplay.instance is { gameEndCheck: false } && race.Engine.Time.TimeSinceStart < longest.TimeLimitSeconds + 10f)
         {
             var sw = Stopwatch.StartNew();
             race.RunFrames(1);
             frames.Add(sw.Elapsed.TotalMilliseconds);
         }
         var seconds = race.Engine.Time.TimeSinceStart;
-        report.Figure("autoplayed race on level 1-1, game seconds", seconds, "s");
+        report.Figure("autoplayed race on the longest level, game seconds", seconds, "s");
         report.Figure("frame median", BenchReport.Median(frames), "ms");
         report.Figure("frame worst", frames.Max(), "ms");
         report.Figure("race speed", seconds / wall.Elapsed.TotalSeconds, "x real time");
         report.Note($"decided: {Gameplay.instance?.gameEndCheck}");
+        foreach (var (phase, ms) in race.Engine.Profile.PerFrame().Take(8))
+            report.Figure($"  per frame: {phase}", ms, "ms");
     }
 
     private static HeadlessHost NewRace(GameContent content, bool autoplay)
@@ -54,6 +68,7 @@ public sealed class RaceBenchmark : IBenchmark
         var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 3 }));
         RampRivalsGame.Register(host.Engine, content);
         RaceSettings.Of(host.Engine).Autoplay = autoplay;
+        Engine.UI.InterfaceSystem.For(host.Engine).BuildsDrawListEachFrame = false;
         return host;
     }
 }

@@ -11,6 +11,8 @@ public static class HeadlessRunner
         var summary = RunSummary.Of(engine);
         SummaryKeys.Reserve(summary);
         AudioSystem.Of(engine);
+        // Nothing draws in a headless run, so the interface is not laid out for drawing every frame.
+        Engine.UI.InterfaceSystem.For(engine).BuildsDrawListEachFrame = false;
         engine.Scenes.LoadNow(scene);
         var limits = RunLimits.From(options);
         var frameTimes = new FrameTimes();
@@ -26,6 +28,8 @@ public static class HeadlessRunner
             if (limits.Reached(engine.Time, frames))
                 break;
         }
+        if (!engine.Platform.QuitRequested)
+            engine.Quit();
         SummaryKeys.Fill(summary, engine, frames, frameTimes, frameTimes, clock.Elapsed.TotalSeconds);
         Console.WriteLine(summary.Format());
         return 0;

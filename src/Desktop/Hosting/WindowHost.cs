@@ -132,6 +132,9 @@ public static class WindowHost
                 if (finalFrame)
                     break;
             }
+            // Components hear that the application ends, whether the window was closed or the run reached its limit.
+            if (!engine.Platform.QuitRequested)
+                engine.Quit();
             if (options.Screenshot is not null || options.Summary)
             {
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
@@ -139,6 +142,8 @@ public static class WindowHost
                 summary.Set("draw_calls", drawer.DrawCalls);
                 summary.Set("particles", drawer.Particles);
                 summary.Set("labels", drawer.Labels);
+                summary.Set("shadows", drawer.Shadows);
+                summary.Set("scene_gpu_mb", drawer.GpuMegabytes, 1);
                 summary.Set("ui_items", ui.DrawList.Count);
                 summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
                 summary.Set("msaa", options.Msaa ? "4x" : "off");

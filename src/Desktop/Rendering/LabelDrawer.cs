@@ -21,7 +21,7 @@ internal sealed class LabelDrawer
 
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(IEnumerable<WorldLabel> labels, Matrix4x4 view, Matrix4x4 projection, float fieldOfView, int width, int height, float fixedAlpha)
+    public void Draw(List<WorldLabel> labels, Matrix4x4 view, Matrix4x4 projection, float fieldOfView, int width, int height, float fixedAlpha)
     {
         visible.Clear();
         var halfTan = MathF.Tan(fieldOfView * MathF.PI / 360f);

@@ -15,6 +15,9 @@ internal sealed class MeshCache : IDisposable
     /// <summary>Uploads so far (a mesh drawn every frame is uploaded once).</summary>
     public int Uploads { get; private set; }
 
+    /// <summary>Bytes of vertex and index data held on the GPU now.</summary>
+    public long Bytes { get; private set; }
+
     public Mesh Get(EngineMesh mesh, long frame)
     {
         if (entries.TryGetValue(mesh.Id, out var e))
@@ -22,11 +25,12 @@ internal sealed class MeshCache : IDisposable
             e.LastUsed = frame;
             if (e.Version == mesh.Version)
                 return e.Gpu;
-            Raylib.UnloadMesh(e.Gpu);
+            Release(e);
             entries.Remove(mesh.Id);
         }
         var gpu = Upload(mesh);
-        entries[mesh.Id] = new Entry { Gpu = gpu, Version = mesh.Version, LastUsed = frame };
+        entries[mesh.Id] = new Entry { Gpu = gpu, Version = mesh.Version, LastUsed = frame, Bytes = SizeOf(mesh) };
+        Bytes += SizeOf(mesh);
         return gpu;
     }
 
@@ -35,7 +39,7 @@ internal sealed class MeshCache : IDisposable
     {
         foreach (var (id, e) in entries.Where(kv => frame - kv.Value.LastUsed > unusedFrames).ToList())
         {
-            Raylib.UnloadMesh(e.Gpu);
+            Release(e);
             entries.Remove(id);
         }
     }
@@ -43,8 +47,16 @@ internal sealed class MeshCache : IDisposable
     public void Dispose()
     {
         foreach (var e in entries.Values)
-            Raylib.UnloadMesh(e.Gpu);
+            Release(e);
         entries.Clear();
+    }
+
+    private static long SizeOf(EngineMesh m) => m.VertexCount * (12L + 12 + 8 + (m.Colours is null ? 0 : 4)) + m.Indices.Length * 2L;
+
+    private void Release(Entry e)
+    {
+        Raylib.UnloadMesh(e.Gpu);
+        Bytes -= e.Bytes;
     }
 
     private Mesh Upload(EngineMesh source)
@@ -66,8 +78,23 @@ internal sealed class MeshCache : IDisposable
         for (var i = 0; i < source.Indices.Length; i++)
             indices[i] = (ushort)source.Indices[i];
         Raylib.UploadMesh(ref gpu, false);
+        // Drawing needs only the GPU buffers (the engine keeps the arrays), so Raylib's copies go,
+        // all but the indices: Raylib draws indexed only while it still holds them.
+        FreeCpuCopies(ref gpu);
         Uploads++;
         return gpu;
+    }
+
+    private static unsafe void FreeCpuCopies(ref Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     private sealed class Entry
@@ -75,5 +102,6 @@ internal sealed class MeshCache : IDisposable
         public Mesh Gpu;
         public int Version;
         public long LastUsed;
+        public long Bytes;
     }
 }

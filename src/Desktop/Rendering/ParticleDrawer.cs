@@ -15,7 +15,7 @@ internal sealed class ParticleDrawer : IDisposable
     public int DrawnLastFrame { get; private set; }
 
     /// <summary>Call inside the 3D pass; leaves depth writes and culling as it found them (on).</summary>
-    public void Draw(IEnumerable<ParticleEmitter> emitters, Vector3 eye, Vector3 cameraRight, Vector3 cameraUp, float fixedAlpha, TextureCache textures, long frame)
+    public void Draw(List<ParticleEmitter> emitters, Vector3 eye, Vector3 cameraRight, Vector3 cameraUp, float fixedAlpha, TextureCache textures, long frame)
     {
         DrawnLastFrame = 0;
         Rlgl.DrawRenderBatchActive();

@@ -21,12 +21,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
+    private readonly ShadowDrawer shadows = new();
     private readonly LabelDrawer labels;
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly SceneEnvironment fallbackEnvironment = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 Matrix)> seeThrough = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labelList = [];
+    private readonly List<BlobShadow> shadowList = [];
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
     private long frame;
@@ -46,6 +48,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public int Culled { get; private set; }
     public int Particles => particles.DrawnLastFrame;
     public int Labels => labels.DrawnLastFrame;
+    public int Shadows { get; private set; }
+
+    /// <summary>Megabytes of meshes and textures this drawer holds on the GPU.</summary>
+    public double GpuMegabytes => (meshes.Bytes + textures.Bytes) / (1024.0 * 1024.0);
 
     /// <summary>Draws the active scene and the kept objects; the frame must have begun (BeginDrawing).</summary>
     public void Draw(GameEngine engine, int width, int height)
@@ -62,7 +68,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         SkyDrawer.Draw(env, camera, width, height);
         if (camera is not null && width > 0 && height > 0)
-            DrawWorld(engine, camera, env, [activeWorld, keptWorld], width, height);
+            DrawWorld(engine, camera, env, activeWorld, keptWorld, width, height);
 
         if (frame % 120 == 0)
         {
@@ -74,13 +80,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         particles.Dispose();
+        shadows.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
     }
 
-    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld?[] worlds, int width, int height)
+    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld? activeWorld, RenderWorld? keptWorld, int width, int height)
     {
         var alpha = engine.Time.FixedAlpha;
         var eye = camera.Transform.Position;
@@ -101,36 +108,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         seeThrough.Clear();
         emitters.Clear();
         labelList.Clear();
-        foreach (var world in worlds)
-        {
-            if (world is null)
-                continue;
-            foreach (var r in world.Renderers)
-            {
-                if (r.Mesh is not { } mesh)
-                    continue;
-                var m = r.DrawMatrix(alpha);
-                var (centre, radius) = Sphere(mesh.Bounds, m);
-                if (!frustum.MaySee(centre, radius))
-                {
-                    Culled++;
-                    continue;
-                }
-                var mat = r.Material ?? fallbackMaterial;
-                if (mat.Transparent)
-                    seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
-                else
-                    Queue(mesh, mat, m);
-            }
-            emitters.AddRange(world.Emitters);
-            labelList.AddRange(world.Labels);
-        }
-
+        shadowList.Clear();
+        Collect(activeWorld, frustum, eye, alpha);
+        Collect(keptWorld, frustum, eye, alpha);
         DrawBatches();
+        Shadows = shadowList.Count > 0 ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
 
         if (seeThrough.Count > 0)
         {
-            seeThrough.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
             foreach (var (_, r, m) in seeThrough)
                 DrawOne(r.Mesh!, r.Material!, m.ToRaylib());
@@ -146,6 +132,43 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.EndMode3D();
 
         labels.Draw(labelList, view, projection, camera.FieldOfView, width, height, alpha);
+    }
+
+    // Sorts one scene's drawables: solid ones into batches, see-through ones by distance; emitters and labels are listed.
+    private void Collect(RenderWorld? world, Frustum frustum, Vector3 eye, float alpha)
+    {
+        if (world is null)
+            return;
+        foreach (var r in world.Renderers)
+        {
+            if (r.Mesh is not { TriangleCount: > 0 } mesh)
+                continue;
+            var m = r.DrawMatrix(alpha);
+            var (centre, radius) = Sphere(mesh.Bounds, m);
+            if (!frustum.MaySee(centre, radius))
+            {
+                Culled++;
+                continue;
+            }
+            var mat = r.Material ?? fallbackMaterial;
+            if (mat.Transparent)
+                seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
+            else if (m.GetDeterminant() < 0)
+                DrawMirrored(mesh, mat, m);
+            else
+                Queue(mesh, mat, m);
+        }
+        emitters.AddRange(world.Emitters);
+        labelList.AddRange(world.Labels);
+        shadowList.AddRange(world.Shadows);
+    }
+
+    // A negative scale turns the mesh inside out, so its front faces reach the screen the other way round.
+    private void DrawMirrored(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    {
+        Rlgl.SetCullFace(RlCullBack);
+        DrawOne(mesh, m, matrix.ToRaylib());
+        Rlgl.SetCullFace(RlCullFront);
     }
 
     private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)

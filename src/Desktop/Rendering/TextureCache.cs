@@ -13,6 +13,9 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Bytes of pixels held on the GPU now, mip levels included.</summary>
+    public long Bytes => entries.Values.Sum(e => e.Gpu.Width * (long)e.Gpu.Height * 4 * (e.Gpu.Mipmaps > 1 ? 4 : 3) / 3);
+
     public Texture2D Get(EngineTexture? texture, long frame)
     {
         if (texture is null)

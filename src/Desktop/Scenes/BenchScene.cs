@@ -17,7 +17,9 @@ public static class BenchScene
         SceneEnvironment.Of(scene);
         SceneKit.Camera(scene, new Vector3(0, 28, -38), new Vector3(0, 0, 8), 60);
         var ground = new Material("Ground") { MainTexture = TextureFactory.Grain("Ground", 64, Rgba.Hex("#6a8a50"), 0.15f, 9), TextureTiling = new Vector2(30, 30) };
-        SceneKit.Solid(scene, "Ground", MeshFactory.Plane(400, 400), ground, Vector3.Zero);
+        var floor = SceneKit.Solid(scene, "Ground", MeshFactory.Plane(400, 400), ground, Vector3.Zero).AddComponent<BoxCollider>();
+        floor.Size = new Vector3(400, 1, 400);
+        floor.Center = new Vector3(0, -0.5f, 0);
 
         var box = MeshFactory.Box(new Vector3(1.6f, 1.6f, 1.6f));
         var palette = new[] { "#e04040", "#40a0e0", "#f0c030", "#50c060", "#c060d0", "#f0f0f0", "#f08030", "#60d0c0" }

@@ -30,7 +30,10 @@ public static class DemoScene
             TextureTiling = new Vector2(60, 60),
             Specular = 0.02f,
         };
-        SceneKit.Solid(scene, "Ground", MeshFactory.Plane(300, 300, cells: 4), grass, new Vector3(0, 0, 0));
+        var ground = SceneKit.Solid(scene, "Ground", MeshFactory.Plane(300, 300, cells: 4), grass, new Vector3(0, 0, 0));
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(300, 1, 300);
+        floor.Center = new Vector3(0, -0.5f, 0);
 
         var road = new Material("Road")
         {
@@ -46,12 +49,17 @@ public static class DemoScene
         var stone = new Material("Stone") { Colour = Rgba.Hex("#b8b8c0"), Specular = 0.15f };
         var chrome = new Material("Chrome") { Colour = Rgba.Hex("#d8dde8"), Specular = 1f, Shininess = 90 };
 
-        SceneKit.Solid(scene, "Ramp", MeshFactory.Wedge(new Vector3(6, 2.5f, 10)), ramp, new Vector3(0, 1.25f, 34));
+        var kicker = MeshFactory.Wedge(new Vector3(6, 2.5f, 10));
+        SceneKit.Solid(scene, "Ramp", kicker, ramp, new Vector3(0, 1.25f, 34));
+        // The landing ramp is the kicker mirrored front to back (drawing turns its faces the right way round).
+        SceneKit.Solid(scene, "Landing", kicker, ramp, new Vector3(0, 1.25f, 52)).Transform.LocalScale = new Vector3(1, 1, -1);
         SceneKit.Solid(scene, "Crate", MeshFactory.Box(new Vector3(2, 2, 2)), checker, new Vector3(-6, 1, 8)).AddComponent<Spinner>();
         SceneKit.Solid(scene, "Crate", MeshFactory.Box(new Vector3(1.5f, 1.5f, 1.5f)), checker, new Vector3(-6, 2.75f, 8), Rotations.Euler(0, 30, 0));
         for (var i = 0; i < 4; i++)
             SceneKit.Solid(scene, "Pillar", MeshFactory.Cylinder(0.6f, 5, 24), stone, new Vector3(7, 2.5f, 4 + i * 8));
-        SceneKit.Solid(scene, "Ball", MeshFactory.Sphere(1.5f, 32, 20), chrome, new Vector3(-5, 1.5f, 18));
+        var ball = SceneKit.Solid(scene, "Ball", MeshFactory.Sphere(1.5f, 32, 20), chrome, new Vector3(-5, 1.5f, 18));
+        ball.AddComponent<BlobShadow>().Radius = 1.6f;
+        ball.AddComponent<Bouncer>();
 
         // A row of barrier blocks merged into one mesh, each tinted: how generated tracks are drawn in few calls.
         var block = MeshFactory.Box(new Vector3(1, 0.8f, 2));

@@ -37,6 +37,7 @@ internal static class SceneKit
     {
         var car = scene.CreateObject(name);
         var driver = car.AddComponent<CircleDriver>();
+        car.AddComponent<BlobShadow>().Radius = 2.2f;
         driver.Centre = centre;
         driver.Radius = radius;
         driver.Speed = speed;

@@ -24,11 +24,14 @@ public sealed class CameraRig : Component
     protected internal override void OnLateUpdate()
     {
         var dt = Time.DeltaTime;
-        var candidates = Scene.FindAll<VirtualCamera>();
+        var candidates = VirtualCameraSet.Of(Scene).Enabled;
         foreach (var v in candidates)
             if (v.IsActiveAndEnabled)
                 v.Advance(dt);
-        var best = candidates.Where(v => v.IsActiveAndEnabled).OrderByDescending(v => v.Priority).ThenByDescending(v => v.EnabledOrder).FirstOrDefault();
+        VirtualCamera? best = null;
+        foreach (var v in candidates)
+            if (v.IsActiveAndEnabled && (best is null || v.Priority > best.Priority || (v.Priority == best.Priority && v.EnabledOrder > best.EnabledOrder)))
+                best = v;
         if (best is null)
             return;
         var camera = Camera;

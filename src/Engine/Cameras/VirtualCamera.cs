@@ -63,7 +63,13 @@ public sealed class VirtualCamera : Component
     /// <summary>Jumps to the wanted pose with no damping (after a teleport or a camera cut).</summary>
     public void Snap() => placed = false;
 
-    protected internal override void OnEnable() => EnabledOrder = Interlocked.Increment(ref enableCounter);
+    protected internal override void OnEnable()
+    {
+        EnabledOrder = Interlocked.Increment(ref enableCounter);
+        VirtualCameraSet.Of(Scene).Enabled.Add(this);
+    }
+
+    protected internal override void OnDisable() => VirtualCameraSet.Of(Scene).Enabled.Remove(this);
 
     internal void Advance(float dt)
     {

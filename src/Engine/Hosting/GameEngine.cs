@@ -63,16 +63,25 @@ public sealed class GameEngine
     public T Module<T>() where T : class =>
         GetModule<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not added to the engine");
 
+    /// <summary>When set, every frame adds its time per phase here (benchmarks); null costs nothing.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Runs one whole frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
+        var profile = Profile;
+        var t = FrameProfile.Now();
         Time.BeginFrame(realDeltaSeconds);
         FrameStarted?.Invoke();
         foreach (var m in frameModules)
+        {
             m.OnFrameStart(this);
+            t = Lap(profile, m.GetType().Name, t);
+        }
 
         foreach (var s in Scenes.Running)
             s.RunStarts();
+        t = Lap(profile, "starts", t);
 
         var steps = Time.TakeFixedSteps();
         for (var i = 0; i < steps; i++)
@@ -90,14 +99,21 @@ public sealed class GameEngine
             Time.CountFixedStep();
             Routines.RunFixedStepPhase();
         }
+        t = Lap(profile, "fixed steps", t);
 
         foreach (var s in Scenes.Running)
             s.RunUpdates();
+        t = Lap(profile, "updates", t);
         Routines.RunFramePhase();
+        t = Lap(profile, "routines", t);
         foreach (var s in Scenes.Running)
             s.RunLateUpdates();
+        t = Lap(profile, "late updates", t);
         foreach (var m in frameModules)
+        {
             m.OnLateFrame(this);
+            t = Lap(profile, m.GetType().Name, t);
+        }
         Routines.RunEndOfFramePhase();
 
         foreach (var s in Scenes.Running)
@@ -106,10 +122,24 @@ public sealed class GameEngine
             s.CompactLists();
         }
         Scenes.ProcessPending();
+        t = Lap(profile, "end of frame", t);
 
         foreach (var m in frameModules)
+        {
             m.OnFrameEnd(this);
+            t = Lap(profile, m.GetType().Name, t);
+        }
         FrameEnded?.Invoke();
+        if (profile is not null)
+            profile.Frames++;
+    }
+
+    private static long Lap(FrameProfile? profile, string phase, long since)
+    {
+        if (profile is null)
+            return since;
+        profile.Add(phase, since);
+        return FrameProfile.Now();
     }
 
     /// <summary>Tells every component the application was paused or resumed (window minimised or restored).</summary>

@@ -92,6 +92,9 @@ public sealed partial class PhysicsBody
     /// <summary>Inertia of the solid shapes about the body's origin, scaled to <see cref="Mass"/>; triggers weigh nothing.</summary>
     internal void UpdateMassProperties()
     {
+        // Bodies that physics does not move have no use for mass; a track body with thousands of triangles would pay for every shape added.
+        if (kind != BodyKind.Dynamic)
+            return;
         var total = new JSymmetricMatrix();
         var volume = 0f;
         foreach (var shape in shapes)

@@ -41,6 +41,9 @@ public sealed partial class PhysicsBody
 
     internal RigidBody Jitter { get; }
 
+    /// <summary>Grows whenever the body is placed from outside the simulation (caches of its shapes' corners compare it).</summary>
+    internal int PlacedVersion { get; private set; }
+
     public IReadOnlyList<PhysicsShape> Shapes => shapes;
 
     /// <summary>Static, kinematic or dynamic. Turning a body kinematic stops it dead, so it stays exactly where it is.</summary>
@@ -53,6 +56,7 @@ public sealed partial class PhysicsBody
                 return;
             kind = value;
             Jitter.MotionType = ToMotion(value);
+            World.KindChanged(this);
             if (value != BodyKind.Static)
             {
                 Jitter.Velocity = JVector.Zero;
@@ -69,14 +73,22 @@ public sealed partial class PhysicsBody
     public Vector3 Position
     {
         get => Jitter.Position.ToNumerics();
-        set => Jitter.Position = value.ToJitter();
+        set
+        {
+            Jitter.Position = value.ToJitter();
+            PlacedVersion++;
+        }
     }
 
     /// <summary>World rotation; setting it turns the body at once.</summary>
     public Quaternion Rotation
     {
         get => Jitter.Orientation.ToNumerics();
-        set => Jitter.Orientation = Quaternion.Normalize(value).ToJitter();
+        set
+        {
+            Jitter.Orientation = Quaternion.Normalize(value).ToJitter();
+            PlacedVersion++;
+        }
     }
 
     /// <summary>Linear velocity in m/s (always zero for static bodies).</summary>
@@ -85,8 +97,9 @@ public sealed partial class PhysicsBody
         get => Jitter.Velocity.ToNumerics();
         set
         {
-            if (kind != BodyKind.Static)
-                Jitter.Velocity = value.ToJitter();
+            if (kind == BodyKind.Static)
+                return;
+            Jitter.Velocity = value.ToJitter();
         }
     }
 
@@ -96,8 +109,9 @@ public sealed partial class PhysicsBody
         get => Jitter.AngularVelocity.ToNumerics();
         set
         {
-            if (kind != BodyKind.Static)
-                Jitter.AngularVelocity = value.ToJitter();
+            if (kind == BodyKind.Static)
+                return;
+            Jitter.AngularVelocity = value.ToJitter();
         }
     }
 
@@ -153,6 +167,7 @@ public sealed partial class PhysicsBody
     {
         Jitter.Position = position.ToJitter();
         Jitter.Orientation = Quaternion.Normalize(rotation).ToJitter();
+        PlacedVersion++;
     }
 
     /// <summary>Pushes the body through its centre of mass; see <see cref="ForceMode"/> for when and how much.</summary>
@@ -237,7 +252,11 @@ public sealed partial class PhysicsBody
     public Vector3 ApplyInverseInertia(Vector3 angularImpulse) =>
         kind == BodyKind.Dynamic ? JitterConvert.TransformBySymmetric(angularImpulse, Jitter.InverseInertia, Rotation) : Vector3.Zero;
 
+    /// <summary>True while the body takes part in steps; a body at rest for a while sleeps until something pushes it.</summary>
+    public bool IsAwake => Jitter.IsActive;
+
     public override string ToString() => $"body #{Id} ({kind})";
+
 
     /// <summary>Forces, drag and gravity switches for one sub-step of <paramref name="dt"/> seconds.</summary>
     internal void BeforeSubStep(float dt)

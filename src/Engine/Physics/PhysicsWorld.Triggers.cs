@@ -29,9 +29,8 @@ public sealed partial class PhysicsWorld
     {
         (overlaps, lastOverlaps) = (lastOverlaps, overlaps);
         overlaps.Clear();
-        foreach (var body in CollectionsMarshal.AsSpan(bodies))
-            if (body.Kind != BodyKind.Static)
-                FindOverlaps(body);
+        foreach (var body in CollectionsMarshal.AsSpan(moving))
+            FindOverlaps(body);
 
         triggerEvents.Clear();
         AddEvents(lastOverlaps, overlaps, entered: false);

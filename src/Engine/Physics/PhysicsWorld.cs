@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World world;
     private readonly List<PhysicsBody> bodies = [];
+    private readonly List<PhysicsBody> moving = [];
     private readonly Dictionary<RigidBodyShape, PhysicsShape> owners = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(Vector3[] Vertices, int[] Indices, Vector3 Scale), Jitter2.Collision.Shapes.TriangleMesh> meshes = [];
     private readonly PairFilter filter;
@@ -30,11 +31,15 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = Math.Max(1, Settings.Substeps),
             SolverIterations = Settings.SolverIterations,
             Gravity = Settings.Gravity.ToJitter(),
-            // Sleeping bodies would need waking by every outside push; two cars never rest long enough to pay for it.
-            AllowDeactivation = false,
+            // Resting bodies may sleep: static ones must, or the broad phase would refresh every track triangle each step.
+            // Any push that changes a sleeping body's velocity wakes it.
+            AllowDeactivation = true,
         };
         filter = new PairFilter(this);
         world.BroadPhaseFilter = filter;
+        // The broad phase keeps every overlapping pair it finds; pairs that can never collide (two shapes that do not
+        // move, neighbouring track triangles above all, or anything with a trigger) would cost time on every step.
+        world.DynamicTree.Filter = KeepsPair;
         world.PreSubStep += OnPreSubStep;
     }
 
@@ -66,6 +71,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var body = new PhysicsBody(this, rb, kind, nextBodyId++);
         body.Teleport(position, rotation);
         bodies.Add(body);
+        KindChanged(body);
         return body;
     }
 
@@ -78,6 +84,7 @@ public sealed partial class PhysicsWorld : IDisposable
             body.RemoveShape(shape);
         body.IsAlive = false;
         bodies.Remove(body);
+        moving.Remove(body);
         world.Remove(body.Jitter);
     }
 
@@ -88,10 +95,17 @@ public sealed partial class PhysicsWorld : IDisposable
         if (dt <= 0f)
             return;
         world.Step(dt, multiThread: false);
-        foreach (var body in CollectionsMarshal.AsSpan(bodies))
+        foreach (var body in CollectionsMarshal.AsSpan(moving))
             body.AfterStep();
         StepCount++;
         UpdateTriggers();
+    }
+
+    /// <summary>Regroups the broad phase after many shapes were added (a track built piece by piece); repeatable: same shapes, same tree.</summary>
+    public void OptimizeBroadphase()
+    {
+        var random = new Random(7);
+        world.DynamicTree.Optimize(random.NextDouble, 4, 0.5f, false);
     }
 
     /// <summary>Collisions between the two shapes (by key) are skipped, or allowed again; triggers between them stay silent too.</summary>
@@ -117,6 +131,27 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal int NextShapeKey() => nextShapeKey++;
 
+    /// <summary>Keeps the bodies that physics moves in their own list (in creation order), so steps skip the static ones.</summary>
+    internal void KindChanged(PhysicsBody body)
+    {
+        if (!body.IsAlive || body.World != this)
+            return;
+        var index = moving.IndexOf(body);
+        if (body.Kind == BodyKind.Static)
+        {
+            if (index >= 0)
+                moving.RemoveAt(index);
+            return;
+        }
+        if (index >= 0)
+            return;
+        var at = moving.FindIndex(b => b.Id > body.Id);
+        moving.Insert(at < 0 ? moving.Count : at, body);
+    }
+
+    /// <summary>Bodies that physics moves (kinematic and dynamic), in creation order.</summary>
+    internal IReadOnlyList<PhysicsBody> MovingBodies => moving;
+
     internal void Remember(PhysicsShape shape)
     {
         foreach (var part in shape.Parts)
@@ -132,7 +167,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsShape? OwnerOf(object? proxy) =>
         proxy is RigidBodyShape part && owners.TryGetValue(part, out var shape) ? shape : null;
 
-    /// <summary>The collision mesh for these arrays; track pieces that share arrays share one mesh.</summary>
+    /// <summary>A new collision mesh from vertices and three indices per triangle.</summary>
     internal Jitter2.Collision.Shapes.TriangleMesh MeshFor(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices) =>
         Jitter2.Collision.Shapes.TriangleMesh.Create(vertices, indices, ignoreDegenerated: true);
 
@@ -154,11 +189,25 @@ public sealed partial class PhysicsWorld : IDisposable
         return mesh;
     }
 
+    private bool KeepsPair(Jitter2.Collision.IDynamicTreeProxy a, Jitter2.Collision.IDynamicTreeProxy b)
+    {
+        if (!World.DefaultDynamicTreeFilter(a, b))
+            return false;
+        if (a is RigidBodyShape sa && b is RigidBodyShape sb)
+        {
+            if (sa.RigidBody.MotionType == Jitter2.Dynamics.MotionType.Static && sb.RigidBody.MotionType == Jitter2.Dynamics.MotionType.Static)
+                return false;
+            if (OwnerOf(sa) is { IsTrigger: true } || OwnerOf(sb) is { IsTrigger: true })
+                return false;
+        }
+        return true;
+    }
+
     private void OnPreSubStep(TimeStep step)
     {
         var dt = step.SubstepDt;
         SubStepping?.Invoke(dt);
-        foreach (var body in CollectionsMarshal.AsSpan(bodies))
+        foreach (var body in CollectionsMarshal.AsSpan(moving))
             body.BeforeSubStep(dt);
     }
 }

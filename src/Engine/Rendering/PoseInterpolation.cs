@@ -17,6 +17,21 @@ public static class PoseInterpolation
     }
 
     /// <summary>
+    /// Where an object is drawn this frame: its world pose, blended between physics steps when a body up its hierarchy moves it.
+    /// Cameras that follow a car use this so the car holds still on screen.
+    /// </summary>
+    public static (Vector3 Position, Quaternion Rotation) DrawnPose(Transform transform, float alpha)
+    {
+        if (transform.GameObject.GetComponentInParent<IPoseSource>() is not { Interpolates: true } body)
+            return (transform.Position, transform.Rotation);
+        var correction = Correction(body, alpha);
+        var (_, currentRotation) = body.CurrentPose;
+        var (_, blendedRotation) = Blend(body, alpha);
+        var turn = Quaternion.Normalize(blendedRotation * Quaternion.Inverse(currentRotation));
+        return (Vector3.Transform(transform.Position, correction), Quaternion.Normalize(turn * transform.Rotation));
+    }
+
+    /// <summary>
     /// The correction that carries anything drawn at the body's current pose to its blended pose (row-vector convention):
     /// drawn = world * correction.
     /// </summary>

@@ -1,12 +1,13 @@
 namespace RampRivals.Engine;
 
-/// <summary>Everything drawable in one scene: the enabled renderers, emitters, labels and cameras, kept as they are enabled and disabled.</summary>
+/// <summary>Everything drawable in one scene: the enabled renderers, emitters, labels, shadows and cameras, kept as they are enabled and disabled.</summary>
 public sealed class RenderWorld : ISceneSystem
 {
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labels = [];
     private readonly List<Camera> cameras = [];
+    private readonly List<BlobShadow> shadows = [];
     private int emittersMade;
 
     /// <summary>The scene's drawable list, made on first use.</summary>
@@ -16,6 +17,7 @@ public sealed class RenderWorld : ISceneSystem
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
     public IReadOnlyList<WorldLabel> Labels => labels;
     public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<BlobShadow> Shadows => shadows;
 
     /// <summary>The enabled camera with the highest <see cref="Camera.Depth"/> (the first one enabled among equals), or null.</summary>
     public Camera? MainCamera
@@ -38,6 +40,8 @@ public sealed class RenderWorld : ISceneSystem
     internal void Remove(WorldLabel l) => labels.Remove(l);
     internal void Add(Camera c) => cameras.Add(c);
     internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(BlobShadow s) => shadows.Add(s);
+    internal void Remove(BlobShadow s) => shadows.Remove(s);
 
     /// <summary>A different number for each emitter made in the scene, so emitters do not spray in step.</summary>
     internal int NextEmitterNumber() => ++emittersMade;

@@ -42,5 +42,5 @@ public sealed class SceneEnvironment : ISceneSystem
     public bool FogEnabled { get; set; } = true;
 
     /// <summary>Darkness of blob shadows, 0 (none) to 1 (black).</summary>
-    public float ShadowStrength { get; set; } = 0.45f;
+    public float ShadowStrength { get; set; } = 0.55f;
 }

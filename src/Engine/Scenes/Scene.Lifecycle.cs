@@ -103,12 +103,17 @@ public sealed partial class Scene
 
     internal void RunFixedUpdates(float dt)
     {
+        var profile = Engine.Profile;
+        var t = FrameProfile.Now();
         RunHook(fixedUpdates, static c => c.OnFixedUpdate(), "OnFixedUpdate");
+        profile?.Add("fixed updates", t);
         foreach (var s in systems.ToArray())
         {
+            t = FrameProfile.Now();
             try
             {
                 s.OnFixedStep(dt);
+                profile?.Add(s.GetType().Name, t);
             }
             catch (Exception e)
             {

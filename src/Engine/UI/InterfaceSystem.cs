@@ -83,7 +83,14 @@ public sealed partial class InterfaceSystem : IEngineModule
                     Guard(binding, () => binding.Process(this, input));
     }
 
-    void IEngineModule.OnFrameEnd(GameEngine e) => BuildDrawList();
+    /// <summary>Rebuild <see cref="DrawList"/> at the end of every frame; runs with nothing to draw on (headless) turn it off.</summary>
+    public bool BuildsDrawListEachFrame { get; set; } = true;
+
+    void IEngineModule.OnFrameEnd(GameEngine e)
+    {
+        if (BuildsDrawListEachFrame)
+            BuildDrawList();
+    }
 
     /// <summary>Lays out every canvas into <see cref="DrawList"/> now.</summary>
     public DrawList BuildDrawList()

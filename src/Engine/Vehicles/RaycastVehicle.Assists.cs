@@ -50,7 +50,7 @@ public sealed partial class RaycastVehicle
         var control = Math.Clamp(Tuning.AirControl, 0f, 1f);
         if (control <= 0f)
             return;
-        var targetUp = AirTargetUp(frame);
+        var targetUp = AirTargetUp(frame, dt);
         var w = frame.AngularVelocity;
         // Axis and size of the turn that would bring up onto the target, split into pitch (about right) and roll (about forward).
         var error = Vector3.Cross(frame.Up, targetUp);
@@ -71,17 +71,30 @@ public sealed partial class RaycastVehicle
     private const float AirStiffness = 12f;
     private const float AirDamping = 6f;
     private const float LandingLookAheadSeconds = 0.7f;
+    private const float AirLookSeconds = 0.03f;
 
-    private Vector3 AirTargetUp(in BodyFrame frame)
+    private float airLookAge;
+    private Vector3? landingNormal;
+
+    private Vector3 AirTargetUp(in BodyFrame frame, float dt)
     {
         var speed = frame.Velocity.Length();
-        if (speed > 2f)
+        // The look for the landing ground is a long ray: a fresh one every few sub-steps is plenty.
+        if (airLookAge <= 0f || AirTime < 1e-6f)
         {
-            var path = frame.Velocity / speed;
-            var reach = MathF.Min(speed * LandingLookAheadSeconds, 60f);
-            if (body.World.Raycast(frame.Position, path, reach, out var ground, ignore: body) && ground.Normal.Y > 0.3f)
-                return ground.Normal;
+            landingNormal = null;
+            if (speed > 2f)
+            {
+                var path = frame.Velocity / speed;
+                var reach = MathF.Min(speed * LandingLookAheadSeconds, 60f);
+                if (body.World.Raycast(frame.Position, path, reach, out var landing, ignore: body) && landing.Normal.Y > 0.3f)
+                    landingNormal = landing.Normal;
+            }
+            airLookAge = AirLookSeconds;
         }
+        airLookAge -= dt;
+        if (landingNormal is { } normal)
+            return normal;
         // No ground in sight: level, nose half along the flight path (at most 25 degrees up or down).
         var heading = new Vector3(frame.Forward.X, 0f, frame.Forward.Z);
         if (heading.LengthSquared() < 1e-4f)

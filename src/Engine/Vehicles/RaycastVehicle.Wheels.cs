@@ -17,16 +17,40 @@ public sealed partial class RaycastVehicle
     private readonly Vector3[] tyreImpulse = new Vector3[VehicleLayout.WheelCount];
     private readonly Vector3[] tyrePoint = new Vector3[VehicleLayout.WheelCount];
     private readonly float[] contactDistance = new float[VehicleLayout.WheelCount];
+    private const float GatherSeconds = 0.15f;
+    private const float GatherMargin = 1f;
+    private float gatherAge = float.MaxValue;
 
-    private void CastWheels(in BodyFrame frame)
+    private void CastWheels(in BodyFrame frame, float dt)
     {
         var reach = Tuning.SuspensionTravel + Tuning.WheelRadius;
+        Span<Vector3> origins = stackalloc Vector3[VehicleLayout.WheelCount];
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            origins[i] = frame.Position + Vector3.Transform(mounts[i], frame.Rotation);
+            var end = origins[i] - frame.Up * reach;
+            min = Vector3.Min(min, Vector3.Min(origins[i], end));
+            max = Vector3.Max(max, Vector3.Max(origins[i], end));
+        }
+        // One broad-phase query covers all four wheels along the way the car will go for a while, so the sub-steps in
+        // between only test the few shapes found; a car that turns off that way gathers again.
+        gatherAge += dt;
+        if (gatherAge >= GatherSeconds - 1e-5f || !ground.Covers(min, max))
+        {
+            var sweep = frame.Velocity * GatherSeconds;
+            var margin = new Vector3(GatherMargin);
+            var gatheredMin = Vector3.Min(min, min + sweep) - margin;
+            var gatheredMax = Vector3.Max(max, max + sweep) + margin;
+            ground.Gather(gatheredMin, gatheredMax, ignore: body);
+            gatherAge = 0f;
+        }
         GroundedWheels = 0;
         for (var i = 0; i < wheels.Length; i++)
         {
             ref var w = ref wheels[i];
-            var origin = frame.Position + Vector3.Transform(mounts[i], frame.Rotation);
-            if (body.World.Raycast(origin, -frame.Up, reach, out var hit, ignore: body))
+            if (ground.Raycast(origins[i], -frame.Up, reach, out var hit))
             {
                 w.IsGrounded = true;
                 w.ContactPoint = hit.Point;

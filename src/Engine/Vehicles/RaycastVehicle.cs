@@ -16,12 +16,14 @@ public sealed partial class RaycastVehicle
     private readonly PhysicsBody body;
     private readonly Vector3[] mounts;
     private readonly WheelState[] wheels = new WheelState[VehicleLayout.WheelCount];
+    private readonly NearbyShapes ground;
     private VehicleInput input;
     private float steer;
 
     public RaycastVehicle(PhysicsBody body, VehicleTuning tuning)
     {
         this.body = body;
+        ground = new NearbyShapes(body.World);
         Tuning = tuning;
         Layout = new VehicleLayout(tuning);
         // The body turns about the centre of mass, so the mounts are kept relative to it.
@@ -81,7 +83,7 @@ public sealed partial class RaycastVehicle
         }
         var frame = Snapshot();
         UpdateSteering(dt, frame);
-        CastWheels(frame);
+        CastWheels(frame, dt);
         var drive = DriveAcceleration(frame);
         ComputeWheelImpulses(frame, drive, dt);
         ApplyAntiRoll(frame, dt);

@@ -100,17 +100,37 @@ public sealed class AI_Script : Component
             rigidbody.IsKinematic = true;
     }
 
-    /// <summary>Puts the fallen opponent back: released, facing +z, 10 units up and 3 units along +z from where it stopped.</summary>
+    /// <summary>
+    /// Puts the fallen opponent back: released, facing +z, 10 units up and 3 units along +z from where it stopped.
+    /// Where no road lies below that point (it fell into a gap) it would only fall again, so it goes back onto its path instead.
+    /// </summary>
     public void Reset_AICar()
     {
         if (rigidbody is not null)
             rigidbody.IsKinematic = false;
         var position = Transform.Position + new Vector3(0f, 10f, 3f);
-        Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        var rotation = Quaternion.Identity;
+        if (!Physics.Raycast(Scene, position, -Vector3.UnitY, out _, 40f) && GetComponent<SelfDriving>()?.Path is { } path)
+        {
+            var (distance, _) = path.Nearest(Transform.Position);
+            // Past the gap: the first point of the path with road under it.
+            for (var ahead = 3f; ahead < 150f; ahead += 5f)
+            {
+                distance = MathF.Min(distance + 5f, path.Length);
+                if (Physics.Raycast(Scene, path.PositionAt(distance) + Vector3.UnitY * 5f, -Vector3.UnitY, out _, 15f))
+                    break;
+            }
+            position = path.PositionAt(distance) + Vector3.UnitY * 1.5f;
+            rotation = Rotations.LookRotation(path.DirectionAt(distance), Vector3.UnitY);
+            Engine.Platform.Log.Write($"rival fell where no road is below; put back on its path at {distance:0} m");
+        }
+        Transform.SetPositionAndRotation(position, rotation);
         if (rigidbody is not null)
         {
             rigidbody.Position = position;
-            rigidbody.Rotation = Quaternion.Identity;
+            rigidbody.Rotation = rotation;
+            rigidbody.Velocity = Vector3.Zero;
+            rigidbody.AngularVelocity = Vector3.Zero;
         }
     }
 }

@@ -16,6 +16,9 @@ public sealed class LevelManager_GamePlay : Component
     /// <summary>Where the player's car is put at the start.</summary>
     public GameObject? StartPoint { get; set; }
 
+    /// <summary>The rival's path along this level (the road's centre line with target speeds), known once the level has been shown.</summary>
+    public DrivePath? Path { get; set; }
+
     /// <summary>The rival's pace on this level (its driver's difficulty factor).</summary>
     public float RivalPace { get; set; } = 1f;
 

@@ -17,8 +17,25 @@ public static class ProgramProcess
             SummaryLine?.Split(' ').Skip(1).Select(p => p.Split('=', 2)).Where(kv => kv.Length == 2 && kv[0] == key).Select(kv => kv[1]).FirstOrDefault();
     }
 
-    /// <summary>Runs the program with these arguments, under <paramref name="wrapper"/> (e.g. xvfb-run) when given.</summary>
+    /// <summary>
+    /// Runs the program with these arguments, under <paramref name="wrapper"/> (e.g. xvfb-run) when given, keeping its saved game
+    /// and log in a fresh folder that is removed afterwards.
+    /// </summary>
     public static Result Run(IEnumerable<string> args, string[]? wrapper = null, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), $"ramprivals-test-{Guid.NewGuid():N}");
+        try
+        {
+            return RunIn(dataDir, args, wrapper, environment, timeoutSeconds);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+                Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static Result RunIn(string dataDir, IEnumerable<string> args, string[]? wrapper, IDictionary<string, string?>? environment, int timeoutSeconds)
     {
         var start = new ProcessStartInfo
         {
@@ -33,6 +50,8 @@ public static class ProgramProcess
         if (wrapper is not null)
             start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(ProgramDll);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
         foreach (var a in args)
             start.ArgumentList.Add(a);
         foreach (var (k, v) in environment ?? new Dictionary<string, string?>())

@@ -53,6 +53,26 @@ public class PhysicsWorldTests
         Assert.True(box.Position.Y < frozen.Position.Y - 0.5f, "a released body falls again");
     }
 
+    [Fact]
+    public void ABodyAtRestFallsAsleepAndTheGentlestPushWakesIt()
+    {
+        using var world = new PhysicsWorld();
+        var body = world.CreateBody(BodyKind.Dynamic, Vector3.Zero, Quaternion.Identity);
+        body.AddSphere(0.5f);
+        body.UseGravity = false;
+        Run(world, 3);
+        Assert.False(body.IsAwake);
+
+        // Far too little to wake it by speed alone: 0.001 m/s² for a second.
+        for (var i = 0; i < 50; i++)
+        {
+            body.AddForce(new Vector3(0.001f, 0, 0), ForceMode.Acceleration);
+            world.Step(Step);
+        }
+        Assert.True(body.IsAwake);
+        Assert.InRange(body.Position.X, 0.0004f, 0.0006f);
+    }
+
     [Theory]
     [InlineData(ForceMode.Impulse, 10f, 5f)]
     [InlineData(ForceMode.VelocityChange, 10f, 10f)]

@@ -98,6 +98,24 @@ public class RigidbodyAndColliderTests
         Assert.True(crate.Transform.Position.Z > target.Z + 0.9f, $"crate at {crate.Transform.Position}, pusher at {target}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MoveRotationEndsTheNextStepExactlyOnTheRequestedRotation(bool kinematic)
+    {
+        GameObject door = null!;
+        var host = SceneFixtures.Host(s => door = s.Crate("Door", new Vector3(0, 10, 0)));
+        var rb = door.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = kinematic;
+        rb.UseGravity = false;
+        var target = Rotations.Euler(0, 90, 0);
+        rb.MoveRotation(target);
+        host.RunFrames(2);
+        Assert.True(Rotations.AngleBetween(target, door.Transform.Rotation) < 0.01f, $"turned to {door.Transform.EulerAngles}");
+        Assert.Equal(new Vector3(0, 10, 0), door.Transform.Position);
+        Assert.True(rb.AngularVelocity.Length() < 1e-5f, "it stops on the requested rotation");
+    }
+
     [Fact]
     public void IgnoredCollidersPassThroughEachOtherForTheRestOfTheScene()
     {

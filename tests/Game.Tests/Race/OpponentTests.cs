@@ -43,6 +43,22 @@ public class OpponentTests
     }
 
     [Fact]
+    public void ARivalFallenIntoAGapIsPutBackOnTheRoadAheadNotIntoTheGapAgain()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        race.Host.RunFrames(5);
+        var rival = race.Rival!;
+        var body = rival.GetComponent<Rigidbody>()!;
+        // Far off the side of the track: nothing but the catch-all fail zone below.
+        var off = rival.Transform.Position + new Vector3(-60f, -5f, 40f);
+        body.Position = off;
+        rival.Transform.Position = off;
+        race.Host.RunSeconds(5f);
+        Assert.True(race.Engine.Platform.Log.Contains("put back on its path"));
+        Assert.True(Physics.Raycast(race.Host.Scene, rival.Transform.Position + Vector3.UnitY, -Vector3.UnitY, out _, 10f), $"rival at {rival.Transform.Position} has no road below");
+    }
+
+    [Fact]
     public void BoosterKicksAddUpTwiceFivePerSecond()
     {
         var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);

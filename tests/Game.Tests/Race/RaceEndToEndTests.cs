@@ -172,6 +172,22 @@ public class RaceEndToEndTests
         Assert.NotSame(body.Material, rivalBody?.Material);
     }
 
+    [Fact]
+    public void TheLosePanelsRetryButtonClickedOnScreenStartsTheRaceAgain()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        race.Race.fail();
+        var old = race.Race;
+        var retry = race.Race.failpanel!.FindDescendant("Restart")!.GetComponent<UiRect>()!.ScreenRect;
+        race.Input.Click(new Vector2(retry.X + retry.Width / 2, retry.Y + retry.Height / 2));
+        race.Host.RunFrames(6);
+        Assert.False(Alive.Is(old));
+        Assert.NotNull(Gameplay.instance);
+        Assert.False(Gameplay.instance!.gameEndCheck);
+        Assert.Equal(1f, race.Engine.Time.TimeScale);
+        Assert.Equal(1, race.Store.GetInt(SaveKeys.TotalRacesLose));
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -45,6 +45,9 @@ public abstract class Collider : Component
     internal PhysicsScene? Physics { get; private set; }
     internal PhysicsShape? Shape { get; set; }
     internal PhysicsBody? OwnBody { get; set; }
+
+    /// <summary>Code has moved this static collider: it now has a body of its own that follows its transform.</summary>
+    internal bool Moves { get; set; }
     internal Vector3 BuiltScale { get; set; }
     internal int SyncedVersion { get; set; } = -1;
     internal int Key { get; set; }

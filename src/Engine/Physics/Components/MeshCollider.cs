@@ -69,8 +69,12 @@ public sealed class MeshCollider : Collider
         }
         if (IsTrigger)
             throw new InvalidOperationException($"mesh collider on '{Name}' cannot be a trigger unless it is convex");
-        if (offset != Vector3.Zero || !rotation.IsIdentity)
-            throw new InvalidOperationException($"mesh collider on '{Name}' must sit at its body's origin");
-        return body.AddTriangleMesh(body.World.SharedMesh(vertices, indices, scale), key);
+        if (offset == Vector3.Zero && rotation.IsIdentity)
+            return body.AddTriangleMesh(body.World.SharedMesh(vertices, indices, scale), key);
+        // Placed away from its body's origin (on the scene's shared static body): a copy in that body's axes.
+        var placed = new Vector3[vertices.Length];
+        for (var i = 0; i < placed.Length; i++)
+            placed[i] = offset + Vector3.Transform(vertices[i] * scale, rotation);
+        return body.AddTriangleMesh(placed, indices, key);
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class PhysicsScene : ISceneSystem
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Collider> colliders = [];
     private readonly List<Collider> dirty = [];
+    private PhysicsBody? sharedStatic;
     private bool disposed;
 
     private PhysicsScene(Scene scene, PhysicsSettings settings)
@@ -40,6 +41,9 @@ public sealed partial class PhysicsScene : ISceneSystem
     /// <summary>Steps taken so far.</summary>
     public long StepCount => World.StepCount;
 
+    /// <summary>Wall time the last step took, vehicles in its sub-steps and trigger notifications included (for profiling).</summary>
+    public TimeSpan LastStepDuration { get; private set; }
+
     void ISceneSystem.OnFixedStep(float dt) => Step(dt);
 
     void ISceneSystem.OnSceneUnloaded()
@@ -53,6 +57,7 @@ public sealed partial class PhysicsScene : ISceneSystem
     {
         if (disposed)
             return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
         foreach (var rb in rigidbodies.ToArray())
             rb.BeforeStep(dt);
@@ -61,6 +66,7 @@ public sealed partial class PhysicsScene : ISceneSystem
         foreach (var rb in rigidbodies.ToArray())
             rb.AfterStep();
         DeliverTriggers();
+        LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(started);
     }
 
     /// <summary>Builds the shapes of colliders that were added or changed since the last step.</summary>
@@ -72,6 +78,8 @@ public sealed partial class PhysicsScene : ISceneSystem
         dirty.Clear();
         foreach (var c in batch)
             Build(c);
+        if (batch.Length >= 64)
+            World.OptimizeBroadphase();
     }
 
     internal PhysicsBody Add(Rigidbody rb)
@@ -156,9 +164,20 @@ public sealed partial class PhysicsScene : ISceneSystem
         {
             if (rb is not null && !rb.IsKinematic && c.NeedsStaticBody)
                 throw new InvalidOperationException($"'{c.Name}' has a triangle mesh under a moving rigidbody; make it convex or the body kinematic");
-            var own = World.CreateBody(BodyKind.Static, colliderPosition + Vector3.Transform(c.Center * scale, colliderRotation), colliderRotation);
-            c.OwnBody = own;
-            c.Shape = c.BuildShape(own, Vector3.Zero, Quaternion.Identity, scale, c.Key);
+            var centre = colliderPosition + Vector3.Transform(c.Center * scale, colliderRotation);
+            if (c.Moves || rb is not null)
+            {
+                var own = World.CreateBody(BodyKind.Static, centre, colliderRotation);
+                c.OwnBody = own;
+                c.Shape = c.BuildShape(own, Vector3.Zero, Quaternion.Identity, scale, c.Key);
+                c.Moves = true;
+            }
+            else
+            {
+                // Static colliders that were never moved share one body: every body costs the solver a little each step.
+                sharedStatic ??= World.CreateBody(BodyKind.Static, Vector3.Zero, Quaternion.Identity);
+                c.Shape = c.BuildShape(sharedStatic, centre, colliderRotation, scale, c.Key);
+            }
             c.SyncedVersion = c.Transform.Version;
             c.AttachedRigidbody = rb;
         }
@@ -191,10 +210,13 @@ public sealed partial class PhysicsScene : ISceneSystem
     {
         foreach (var c in colliders)
         {
-            if (c.OwnBody is not { } own || c.Transform.Version == c.SyncedVersion)
+            var onShared = c.Shape is { } shape && sharedStatic is not null && shape.Body == sharedStatic;
+            if ((c.OwnBody is null && !onShared) || c.Transform.Version == c.SyncedVersion)
                 continue;
-            if (c.Transform.LossyScale != c.BuiltScale)
+            if (c.OwnBody is not { } own || c.Transform.LossyScale != c.BuiltScale)
             {
+                // First move of a collider on the shared body (or a new scale): it gets a body of its own.
+                c.Moves = true;
                 Build(c);
                 continue;
             }

@@ -53,9 +53,6 @@ public static class TrackRules
     /// <summary>The rival's speed pad sets this speed, m/s.</summary>
     public const float SpeedPadSpeed = 50f;
 
-    /// <summary>The held boost of a tube drives at this speed, m/s.</summary>
-    public const float TubeBoostSpeed = 30f;
-
     /// <summary>How deep below the road the ground lies at the level's lowest point.</summary>
     public const float GroundDepth = 16f;
 }

@@ -18,6 +18,7 @@ public static class CarAssembly
         var (model, vehicle) = DrivableCar.Build(car, index, content.Skins.Bodies(index)[0], content.Skins.Wheels(index)[0]);
         vehicle.InputSource = controls;
         car.AddComponent<TiltResponse>().Factor = CarHandling.TiltFactor(index);
+        car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
         AddEngineSound(car, vehicle, content, index, "engine");
 
         var events = car.AddComponent<Gameplaycar>();
@@ -36,7 +37,8 @@ public static class CarAssembly
         {
             var bodies = content.Skins.Bodies(index);
             // Rivals wear another paint than the player's default, so two cars of one model tell apart.
-            var (_, vehicle) = DrivableCar.Build(car, index, bodies[Math.Min(2, bodies.Count - 1)], content.Skins.Wheels(index)[0]);
+            var (model, vehicle) = DrivableCar.Build(car, index, bodies[Math.Min(2, bodies.Count - 1)], content.Skins.Wheels(index)[0]);
+            car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
             var driver = car.AddComponent<SelfDriving>();
             driver.Path = path();
             driver.Difficulty = pace();

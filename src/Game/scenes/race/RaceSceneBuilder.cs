@@ -123,7 +123,7 @@ public static class RaceSceneBuilder
     }
 
     /// <summary>Lane offsets from the centre line: the rival keeps left (it starts on the left), a demo-driven player right.</summary>
-    public const float RivalLane = -3f, PlayerLane = 3f;
+    public const float RivalLane = -3f, PlayerLane = 0f;
 
     /// <summary>A path along the track with its planned speeds (km/h), shifted into a lane where the road is wide enough.</summary>
     public static DrivePath LanePath(LevelDescription level, float lane)

@@ -77,7 +77,7 @@ public sealed partial class TrackBuilder
     private static GameObject Trigger(Scene scene, GameObject parent, TrackVolume v)
     {
         var o = Place(scene, parent, v.Name, v.Centre, v.Rotation, v.IsTagged ? v.Tag : null);
-        o.AddComponent(new BoxCollider { Size = v.Size, IsTrigger = true });
+        o.AddComponent(new BoxCollider { Size = v.Size, Center = v.Offset, IsTrigger = true });
         return o;
     }
 

@@ -50,9 +50,14 @@ public sealed partial class TrackBuilder
         Colliders(scene, track, meshes);
         Volumes(scene, track, layout, meshes, theme, materials);
         Fans(scene, track, layout);
+        manager.Path = RivalPath(layout);
         track.SetActive(true);
         return meshes;
     }
+
+    /// <summary>The rival's path of a level: the centre line with its planned speeds in km/h, jump run-ups kept.</summary>
+    public static DrivePath RivalPath(TrackLayout layout) =>
+        new(layout.Path.Select(p => new DrivePoint(p.Position, p.Speed * 3.6f, p.KeepSpeed)));
 
     private static GameObject Marker(Scene scene, GameObject parent, string name, TrackPose pose)
     {

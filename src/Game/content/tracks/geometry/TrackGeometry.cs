@@ -115,6 +115,25 @@ public sealed partial class TrackGeometry
         structure.Colour = theme.Underside;
         structure.Strip(lb, rb, down);
 
+        // Kickers and landings stand on solid wedges, so they read as ramps rather than bent planks.
+        var wedge = spec.Kind is PieceKind.Kicker or PieceKind.Landing;
+        var baseY = frames.Min(f => f.Position.Y) - DeckThickness;
+        if (wedge)
+        {
+            var lBase = new Vector3[n];
+            var rBase = new Vector3[n];
+            for (var i = 0; i < n; i++)
+            {
+                lBase[i] = lb[i] with { Y = MathF.Min(baseY, lb[i].Y) };
+                rBase[i] = rb[i] with { Y = MathF.Min(baseY, rb[i].Y) };
+            }
+            structure.Colour = TrackMaterials.Scale(theme.Side, 0.85f);
+            structure.Strip(lb, lBase, left);
+            structure.Strip(rb, rBase, right);
+            lb = lBase;
+            rb = rBase;
+        }
+
         if (spec.Walls)
         {
             Wall(frames, -1);

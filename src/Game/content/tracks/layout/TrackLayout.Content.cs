@@ -25,7 +25,7 @@ public sealed partial class TrackLayout
         {
             if (v.Kind != TrackVolumeKind.Fail)
                 continue;
-            var world = Matrix4x4.CreateFromQuaternion(v.Rotation) * Matrix4x4.CreateTranslation(v.Centre);
+            var world = Matrix4x4.CreateFromQuaternion(v.Rotation) * Matrix4x4.CreateTranslation(v.BoxCentre);
             Matrix4x4.Invert(world, out var toLocal);
             var (min, max) = WorldBox(v);
             boxes.Add((v, min, max, toLocal));
@@ -60,7 +60,7 @@ public sealed partial class TrackLayout
         for (var c = 0; c < 8; c++)
         {
             var corner = new Vector3((c & 1) == 0 ? -half.X : half.X, (c & 2) == 0 ? -half.Y : half.Y, (c & 4) == 0 ? -half.Z : half.Z);
-            var p = v.Centre + Vector3.Transform(corner, v.Rotation);
+            var p = v.BoxCentre + Vector3.Transform(corner, v.Rotation);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }

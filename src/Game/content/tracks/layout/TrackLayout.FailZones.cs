@@ -12,6 +12,9 @@ public sealed partial class TrackLayout
     /// <summary>How far out beside the road the edge zones reach.</summary>
     private const float EdgeReach = 30f;
 
+    /// <summary>How far edge zones reach past the road's end over a gap.</summary>
+    private const float GapReach = 5f;
+
     private const float ChunkLength = 25f;
     private const float ChunkTurn = 12f;
 
@@ -34,9 +37,13 @@ public sealed partial class TrackLayout
                 continue;
             var chunks = (int)MathF.Ceiling(MathF.Max(p.Length / ChunkLength, MathF.Abs(PieceProfile.TurnRate(p) * p.Length) / ChunkTurn));
             chunks = Math.Max(chunks, 1);
+            // Next to a gap the zones reach a little past the road's end, so a car that drops off beside a lip is caught at once.
+            var gapBefore = i > 0 && Level.Pieces[i - 1].Kind == PieceKind.Gap;
+            var gapAfter = i + 1 < Level.Pieces.Count && Level.Pieces[i + 1].Kind == PieceKind.Gap;
             for (var c = 0; c < chunks; c++)
                 foreach (var side in new[] { -1f, 1f })
-                    AddEdgeZone(i, p.Length * c / chunks, p.Length * (c + 1) / chunks, side, bottom);
+                    AddEdgeZone(i, p.Length * c / chunks, p.Length * (c + 1) / chunks, side, bottom,
+                        c == 0 && gapBefore ? GapReach : 0, c == chunks - 1 && gapAfter ? GapReach : 0);
         }
 
         var first = Line.At(0f);
@@ -55,30 +62,29 @@ public sealed partial class TrackLayout
             new Vector3(span.X + 400, 6, span.Z + 400), Line.Length / 2, 0);
     }
 
-    private void AddEdgeZone(int piece, float t0, float t1, float side, float bottom)
+    private void AddEdgeZone(int piece, float t0, float t1, float side, float bottom, float back, float ahead)
     {
         var a = Line.At(piece, t0);
         var b = Line.At(piece, t1);
-        var lowest = float.MaxValue;
-        // The lowest edge point of the chunk sets its top, so a slope, a bump or a banked edge never pokes through.
-        for (var k = 0; k <= 4; k++)
-        {
-            var f = Line.At(piece, t0 + (t1 - t0) * k / 4);
-            lowest = MathF.Min(lowest, MathF.Min(f.At(-f.Width / 2).Y, f.At(f.Width / 2).Y));
-        }
-        var top = lowest - FailDepth;
-        if (top - bottom < 1)
-            return;
+        // Along the chord of this edge, pitched with it, so a slope or a banked edge keeps the zone close below it.
         var ea = a.At(side * (a.Width / 2 + 0.5f));
         var eb = b.At(side * (b.Width / 2 + 0.5f));
         var along = eb - ea;
-        along.Y = 0;
         var length = along.Length();
-        var forward = length > 1e-3f ? along / length : a.Forward with { Y = 0 };
-        var outward = side * new Vector3(forward.Z, 0, -forward.X);
-        var centre = (ea + eb) / 2 + outward * (EdgeReach / 2);
-        centre.Y = (top + bottom) / 2;
-        AddVolume(TrackVolumeKind.Fail, TrackTags.Fail, side < 0 ? "Fail (left edge)" : "Fail (right edge)", centre, Rotations.LookRotation(forward, Vector3.UnitY),
-            new Vector3(EdgeReach, top - bottom, length + 1), (a.Distance + b.Distance) / 2, Level.Pieces[piece].Line);
+        var forward = length > 1e-3f ? along / length : a.Forward;
+        var flat = Vector3.Normalize(forward with { Y = 0 });
+        var outward = side * new Vector3(flat.Z, 0, -flat.X);
+        var up = Vector3.Normalize(Vector3.Cross(forward, outward * side));
+        var topMiddle = (ea + eb) / 2 - up * FailDepth;
+        var height = topMiddle.Y - bottom;
+        if (height < 1)
+            return;
+        // Where the road bends, neighbouring zones fan apart on the outside: reach past the chunk's ends to close the wedge.
+        var fan = EdgeReach * MathF.Tan(MathF.Abs(b.Heading - a.Heading) * MathF.PI / 360);
+        back += fan;
+        ahead += fan;
+        var centre = topMiddle + outward * (EdgeReach / 2) - up * (height / 2) + forward * ((ahead - back) / 2);
+        AddVolume(TrackVolumeKind.Fail, TrackTags.Fail, side < 0 ? "Fail (left edge)" : "Fail (right edge)", centre, Rotations.LookRotation(forward, up),
+            new Vector3(EdgeReach, height, length + 1 + back + ahead), (a.Distance + b.Distance) / 2, Level.Pieces[piece].Line);
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class TrackLayout
     private const float SwapLead = 30f;
     private const string Untagged = GameObject.UntaggedTag;
 
+    /// <summary>How high above the road checkpoints, the finish and sound triggers reach.</summary>
+    private const float TallTriggerHeight = 30f;
+
     /// <summary>The start marker of a centre line: on the grid, right of the centre so the rival fits 9.5 m to its left, facing +z.</summary>
     public static TrackPose StartPoseOn(CentreLine line)
     {
@@ -35,7 +38,7 @@ public sealed partial class TrackLayout
         var finishPiece = Level.Pieces.Count - 1;
         var arch = Line.At(finishPiece, ArchDistance);
         Finish = FinishPoseOn(Line);
-        AddVolume(TrackVolumeKind.Finish, TrackTags.Complete, "Finish", arch.At(0, 4), arch.YawRotation, new Vector3(arch.Width + 2, 8, 2), arch.Distance, Level.Pieces[finishPiece].Line);
+        AddGate(TrackVolumeKind.Finish, TrackTags.Complete, "Finish", arch, 0, 2, Level.Pieces[finishPiece].Line);
 
         for (var i = 0; i < Level.Pieces.Count; i++)
         {
@@ -78,7 +81,7 @@ public sealed partial class TrackLayout
                     AddVolume(TrackVolumeKind.Booster, TrackTags.Booster, "Booster", frame.At(spec.Offset, 1.2f), frame.Rotation, new Vector3(4, 2.4f, 5), frame.Distance, spec.Line);
                     break;
                 case PlacementKind.Nitro:
-                    AddVolume(TrackVolumeKind.Nitro, TrackTags.Nitro, "Nitro", frame.At(0, 3), frame.Rotation, new Vector3(frame.Width + 2, 6, 2), frame.Distance, spec.Line);
+                    AddGate(TrackVolumeKind.Nitro, TrackTags.Nitro, "Nitro", frame, 0, 2, spec.Line);
                     break;
                 case PlacementKind.KickPad:
                     AddVolume(TrackVolumeKind.KickPad, Untagged, "KickPad", frame.At(0, 1.5f), frame.YawRotation, new Vector3(frame.Width - 1, 3, 3), frame.Distance, spec.Line);
@@ -117,7 +120,7 @@ public sealed partial class TrackLayout
         for (var k = 0; k < 3; k++)
         {
             var (distance, f, line) = checkpoints[k];
-            AddVolume(TrackVolumeKind.Revive, TrackTags.ReviveInOrder[k], "Checkpoint " + TrackTags.ReviveInOrder[k], f.At(0, TrackRules.SpawnHeight), f.Rotation, new Vector3(f.Width + 4, 6, 4), distance, line);
+            AddGate(TrackVolumeKind.Revive, TrackTags.ReviveInOrder[k], "Checkpoint " + TrackTags.ReviveInOrder[k], f, TrackRules.SpawnHeight, 4, line);
         }
     }
 
@@ -173,8 +176,7 @@ public sealed partial class TrackLayout
         var lead = Line.At(gate.Distance - SwapLead);
         if (!lead.OnRoad || gate.Distance < SwapLead)
             throw Error(spec.Line, $"a swap's trigger stands {TrackDescriptionParser.Show(SwapLead)} m before its gate, on road: move the gate further along");
-        AddVolume(TrackVolumeKind.Swap, TrackTags.Turn, "Swap", lead.At(0, 3), lead.YawRotation, new Vector3(lead.Width + 4, 8, 3), lead.Distance, spec.Line,
-            anchor: new TrackPose(gate.Position, gate.Rotation));
+        AddGate(TrackVolumeKind.Swap, TrackTags.Turn, "Swap", lead, 0, 3, spec.Line, new TrackPose(gate.Position, gate.Rotation));
     }
 
     private void PlaceSpeedPad(PlacementSpec spec)
@@ -234,10 +236,19 @@ public sealed partial class TrackLayout
     }
 
     private void AddVolume(TrackVolumeKind kind, string tag, string name, Vector3 centre, Quaternion rotation, Vector3 size, float distance, int line,
-        TrackPose? anchor = null, Quaternion? target = null) =>
+        TrackPose? anchor = null, Quaternion? target = null, Vector3 offset = default) =>
         volumes.Add(new TrackVolume(kind, tag, name, centre, rotation, size, distance, line)
         {
             Anchor = anchor,
             TargetRotation = target ?? Quaternion.Identity,
+            Offset = offset,
         });
+
+    // A volume across the road reaching from just below it to high above, so a car flying over still passes through it.
+    private void AddGate(TrackVolumeKind kind, string tag, string name, TrackFrame f, float height, float depth, int line, TrackPose? anchor = null)
+    {
+        var top = TallTriggerHeight;
+        AddVolume(kind, tag, name, f.At(0, height), f.Rotation, new Vector3(f.Width + 4, top + height + 2, depth), f.Distance, line, anchor,
+            offset: new Vector3(0, (top - height - 2) / 2, 0));
+    }
 }

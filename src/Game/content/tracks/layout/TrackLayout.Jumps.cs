@@ -35,9 +35,29 @@ public sealed partial class TrackLayout
             }
             else
                 target = new Vector2(gap.Length + 6, drop);
+            CheckOvershoot(i, lip, angle);
             var aimed = Ballistics.SpeedToClear(target.X, target.Y, angle);
             var speed = Math.Clamp(aimed, needed, MathF.Max(needed, Level.DesignSpeed));
             jumps.Add(new TrackJump(i, lip, landing, required, speed) { Target = target });
+        }
+    }
+
+    /// <summary>A car that takes the lip flat out (at the level's speed) must still come down on straight road.</summary>
+    private void CheckOvershoot(int gapPiece, TrackFrame lip, float angle)
+    {
+        var speed = Level.DesignSpeed;
+        var line = Level.Pieces[gapPiece].Line;
+        for (var s = Level.Pieces[gapPiece].Length; ; s += 1)
+        {
+            var d = lip.Distance + s;
+            if (d >= Line.Length)
+                throw Error(line, $"a car at {TrackDescriptionParser.Show(Level.DesignSpeedKmh)} km/h flies off this jump past the end of the track");
+            var f = Line.At(d);
+            var piece = Level.Pieces[f.Piece];
+            if (f.Piece != gapPiece && (piece.Kind is PieceKind.Gap or PieceKind.Curve))
+                throw Error(line, $"a car at {TrackDescriptionParser.Show(Level.DesignSpeedKmh)} km/h flies {TrackDescriptionParser.Show(MathF.Round(s))} m off this jump and would come down beyond the {piece.Word} at line {piece.Line}: lengthen the straight road after the landing or flatten the kicker");
+            if (lip.Position.Y + Ballistics.HeightAt(s, speed, angle) <= f.Position.Y)
+                return;
         }
     }
 

@@ -5,8 +5,8 @@ public sealed partial class TrackLayout
 {
     private const float SpeedStep = 2f;
 
-    /// <summary>Metres before a lip over which the rival holds at least the jump's speed.</summary>
-    private const float RunUp = 90f;
+    /// <summary>Metres before a lip over which the rival holds the jump's speed.</summary>
+    private const float RunUp = 40f;
 
     private void PlanSpeeds()
     {
@@ -39,8 +39,8 @@ public sealed partial class TrackLayout
             seconds += SpeedStep / MathF.Max((reach[i] + reach[i - 1]) / 2, 1f);
         CleanRunSeconds = seconds;
 
-        // The rival's path: the level's speed, slower where curves need it; before and over a jump the jump's speed, kept
-        // whatever its pace (the pace is applied by the driver).
+        // The rival's path: the level's speed, slower where curves need it; just before and over a jump the jump's speed,
+        // kept whatever its pace (the pace is applied by the driver).
         var plan = new float[count];
         var keep = new bool[count];
         for (var i = 0; i < count; i++)
@@ -49,10 +49,11 @@ public sealed partial class TrackLayout
         {
             var from = Index(jump.Lip.Distance - RunUp, count);
             var to = Index(jump.Landing.Distance, count);
+            // Exactly the jump's speed: slower would fall short, faster would fly past the landing.
             for (var i = from; i <= to; i++)
             {
-                plan[i] = MathF.Max(plan[i], MathF.Min(jump.TargetSpeed, grip[i]));
-                keep[i] |= plan[i] >= jump.TargetSpeed - 0.01f;
+                plan[i] = MathF.Min(jump.TargetSpeed, grip[i]);
+                keep[i] = plan[i] >= jump.TargetSpeed - 0.01f;
             }
             var room = BrakingRoom(grip, to);
             if (room < jump.TargetSpeed)
