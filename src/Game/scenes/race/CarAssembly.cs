@@ -23,7 +23,8 @@ public static class CarAssembly
 
         var events = car.AddComponent<Gameplaycar>();
         events.exhaustFireParticles = [.. model.ExhaustEmitters];
-        events.Show_Position_Text = PlaceLabel(scene, car, RaceHud.Gold);
+        // The player car shows its label's holder before its first frame; the rival's is shown from the start.
+        events.Show_Position_Text = PlaceLabel(scene, car, RaceHud.Gold, shown: false);
         events.coinTemplate = effects.FlyingCoin;
         events.DiamondParticleTemplate = effects.DiamondBurst;
         events.Show_GetCoinNumber = effects.PickUpPopUp;
@@ -48,11 +49,11 @@ public static class CarAssembly
             AddEngineSound(car, vehicle, content, index, "rival engine");
             var ai = car.AddComponent<AI_Script>();
             ai.explosiveeffect = effects.Explosion;
-            ai.Show_Position_Text = PlaceLabel(car.Scene, car, Rgba.Hex("#ff8a5b"));
+            ai.Show_Position_Text = PlaceLabel(car.Scene, car, Rgba.Hex("#ff8a5b"), shown: true);
         }) { Tag = "AICAR" };
 
     /// <summary>The floating "1st"/"2nd" label; the race moves its parent above the car each frame.</summary>
-    private static WorldLabel PlaceLabel(Scene scene, GameObject car, Rgba colour)
+    private static WorldLabel PlaceLabel(Scene scene, GameObject car, Rgba colour, bool shown)
     {
         var holder = scene.CreateObject("PositionLabel", car);
         holder.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
@@ -60,7 +61,7 @@ public static class CarAssembly
         label.Text = "2nd";
         label.Colour = colour;
         label.Height = 0.9f;
-        holder.SetActive(false);
+        holder.SetActive(shown);
         return label;
     }
 

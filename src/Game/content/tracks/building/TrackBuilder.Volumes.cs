@@ -64,6 +64,9 @@ public sealed partial class TrackBuilder
                 case TrackVolumeKind.StopBooster or TrackVolumeKind.KickPad or TrackVolumeKind.SpeedPad or TrackVolumeKind.SmoothCurve:
                     Feature(Trigger(scene, Group("Features"), v), v);
                     break;
+                case TrackVolumeKind.Booster:
+                    PadDecal(scene, Trigger(scene, Group("Pads and zones"), v), v.Size.Y / 2f);
+                    break;
                 default:
                     Trigger(scene, Group(v.Kind == TrackVolumeKind.Finish ? "Finish" : "Pads and zones"), v);
                     break;
