@@ -155,7 +155,8 @@ public static class RaceHudBuilder
             AnimationKey.At(0f, new Vector3(0.3f, 0.3f, 1f)), AnimationKey.At(0.25f, new Vector3(1.15f, 1.15f, 1f), Ease.OutBack), AnimationKey.At(0.4f, Vector3.One)));
         anim.AddState("Multiply", new AnimationClip("Multiply", loop: true).Animate("", AnimatedProperty.Scale,
             AnimationKey.At(0f, Vector3.One), AnimationKey.At(0.2f, new Vector3(1.3f, 1.3f, 1f), Ease.OutQuad), AnimationKey.At(0.4f, Vector3.One)));
-        anim.AddState("EndBigAir", new AnimationClip("EndBigAir").Animate("", AnimatedProperty.Alpha, AnimationKey.At(0f, 1f), AnimationKey.At(0.3f, 0f)));
+        anim.AddState("EndBigAir", new AnimationClip("EndBigAir").Animate("", AnimatedProperty.Alpha, AnimationKey.At(0f, 1f), AnimationKey.At(0.3f, 0f))
+            .AddEvent(0.3f, a => a.GetComponent<Decoration.AnimationEventsScript>()?.DisableThisObject()));
         anim.DefaultState = "BigAir";
         anim.AddTransition(null, "Multiply").When("Multiply");
         anim.AddTransition(null, "EndBigAir").When("EndBigAir");

@@ -75,6 +75,7 @@ public static class RaceSceneBuilder
             var manager = builder.CreateLevel(scene, level, track, $"Level {i + 1}: {level.Name}");
             levelObjects.Add(manager.GameObject);
             starts.Add(manager.StartPoint!);
+            RaceDecoration.Crates(scene, manager.GameObject, manager.StartPoint!.Transform.Position, manager.StartPoint.Transform.Rotation);
             paths.Add(new Lazy<DrivePath>(() => LanePath(level, RivalLane)));
             playerPaths.Add(new Lazy<DrivePath>(() => LanePath(level, PlayerLane)));
         }
@@ -120,6 +121,7 @@ public static class RaceSceneBuilder
         FillPanels(gameplay, hud);
         heading.Source = () => gameplay.PlayerCar?.Transform;
         RaceHudWiring.Wire(hud, gameplay, driving);
+        RaceDecoration.Apply(scene, hud, environment);
     }
 
     /// <summary>Lane offsets from the centre line: the rival keeps left (it starts on the left), a demo-driven player right.</summary>
