@@ -24,14 +24,14 @@ public static class RaceDecoration
         hud.BigAirPopUp.AddComponent<AnimationEventsScript>();
     }
 
-    /// <summary>A few crates beside the start grid that break when tapped.</summary>
+    /// <summary>A few crates beside the start grid (off the road: the grid is 20 m wide and the start marker sits right of its middle) that break when tapped.</summary>
     public static void Crates(Scene scene, GameObject level, Vector3 start, Quaternion heading)
     {
         var crateMesh = MeshFactory.Box(new Vector3(1.4f, 1.4f, 1.4f), "Crate");
         var material = new Material("Crate") { Colour = Wood, Specular = 0.05f };
         var broken = Splinters();
         var group = scene.CreateObject("Crates", level);
-        Vector3[] spots = [new(-13f, 0.7f, 6f), new(-13f, 0.7f, 8f), new(-13f, 2.1f, 7f), new(13f, 0.7f, 10f)];
+        Vector3[] spots = [new(-19f, 0.7f, 6f), new(-19f, 0.7f, 8f), new(-19f, 2.1f, 7f), new(10.5f, 0.7f, 10f)];
         for (var i = 0; i < spots.Length; i++)
         {
             var crate = scene.CreateObject("Crate " + (i + 1), group);
