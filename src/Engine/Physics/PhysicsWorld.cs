@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld : IDisposable
         // The broad phase keeps every overlapping pair it finds; pairs that can never collide (two shapes that do not
         // move, neighbouring track triangles above all, or anything with a trigger) would cost time on every step.
         world.DynamicTree.Filter = KeepsPair;
+        PairSlots.Shrink(world.DynamicTree);
         world.PreSubStep += OnPreSubStep;
     }
 
@@ -70,6 +71,10 @@ public sealed partial class PhysicsWorld : IDisposable
         var rb = world.CreateRigidBody();
         var body = new PhysicsBody(this, rb, kind, nextBodyId++);
         body.Teleport(position, rotation);
+        // A new body starts awake, and placing it wakes even a static one; awake, each of its shapes would have its bounds
+        // refreshed every step until the body had rested long enough to sleep (a track's thousands of triangles for a second).
+        if (kind == BodyKind.Static)
+            rb.SetActivationState(false);
         bodies.Add(body);
         KindChanged(body);
         return body;
