@@ -138,9 +138,13 @@ public sealed class Transform
     /// <summary>A world direction in local axes (rotation only, no scale).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Runs whenever <see cref="Version"/> grows (physics hears here that code moved a static collider).</summary>
+    internal Action? Moved;
+
     internal void MarkDirty()
     {
         Version++;
+        Moved?.Invoke();
         if (worldDirty)
             return;
         worldDirty = true;

@@ -51,6 +51,9 @@ public sealed partial class PhysicsWorld
                 world.DynamicTree.Query(candidates, box);
                 foreach (var candidate in CollectionsMarshal.AsSpan(candidates))
                 {
+                    // Track triangles are never triggers: most candidates of a solid shape are the road under it.
+                    if (!shape.IsTrigger && candidate is TriangleShape)
+                        continue;
                     if (candidate is not RigidBodyShape otherPart || OwnerOf(otherPart) is not { } other)
                         continue;
                     var otherBody = other.Body;

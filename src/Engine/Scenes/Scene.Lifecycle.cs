@@ -151,6 +151,19 @@ public sealed partial class Scene
     {
         // Components added during the loop start next frame, so the count is fixed up front.
         var count = list.Count;
+        if (Engine.Profile is { ByComponent: true } profile)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (!c.IsEnabledState || !c.IsStarted || c.IsDestroyed)
+                    continue;
+                var t = FrameProfile.Now();
+                Call(c, call, what);
+                profile.AddComponent(what, c.GetType(), t);
+            }
+            return;
+        }
         for (var i = 0; i < count; i++)
         {
             var c = list[i];

@@ -59,10 +59,11 @@ public sealed class DrivePath
     public (float Distance, float Offset) Nearest(Vector3 position, float from = float.NegativeInfinity, float to = float.PositiveInfinity)
     {
         var best = (Distance: 0f, Offset: float.PositiveInfinity);
-        for (var i = 0; i < points.Length - 1; i++)
+        // Only the segments that reach into [from, to] count; they lie together, found by halving.
+        for (var i = FirstSegmentReaching(from); i < points.Length - 1; i++)
         {
-            if (distances[i + 1] < from || distances[i] > to)
-                continue;
+            if (distances[i] > to)
+                break;
             var a = points[i].Position;
             var ab = points[i + 1].Position - a;
             var lengthSquared = ab.LengthSquared();
@@ -72,6 +73,23 @@ public sealed class DrivePath
                 best = (distances[i] + t * (distances[i + 1] - distances[i]), offset);
         }
         return best;
+    }
+
+    /// <summary>The first segment whose far end lies at or past <paramref name="distance"/> along the path.</summary>
+    private int FirstSegmentReaching(float distance)
+    {
+        if (float.IsNaN(distance))
+            return 0;
+        int low = 0, high = points.Length - 1;
+        while (low < high)
+        {
+            var mid = (low + high) / 2;
+            if (distances[mid + 1] >= distance)
+                high = mid;
+            else
+                low = mid + 1;
+        }
+        return low;
     }
 
     /// <summary>

@@ -36,6 +36,39 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void BoxesTouchingMoreTrianglesThanTheSmallPairTableHoldsAllRestOnTheMesh()
+    {
+        // A floor of 0.5 m triangles under twenty-five 3 m boxes: well over a thousand box-triangle pairs, so the broad
+        // phase's pair table has to grow past its small start while the boxes land.
+        using var world = new PhysicsWorld();
+        const int cells = 60;
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        for (var z = 0; z <= cells; z++)
+            for (var x = 0; x <= cells; x++)
+                vertices.Add(new Vector3(x * 0.5f - 15f, 0f, z * 0.5f - 15f));
+        for (var z = 0; z < cells; z++)
+            for (var x = 0; x < cells; x++)
+            {
+                int a = z * (cells + 1) + x, b = a + 1, c = a + cells + 1, d = c + 1;
+                indices.AddRange([a, c, b, b, c, d]);
+            }
+        world.CreateBody(BodyKind.Static, Vector3.Zero, Quaternion.Identity).AddTriangleMesh(vertices.ToArray(), indices.ToArray());
+        Assert.True(PairSlots.Count(world.Jitter.DynamicTree) <= PairSlots.Small);
+        var boxes = new List<PhysicsBody>();
+        for (var i = 0; i < 25; i++)
+        {
+            var box = world.CreateBody(BodyKind.Dynamic, new Vector3(i % 5 * 5f - 10f, 1.6f, i / 5 * 5f - 10f), Quaternion.Identity);
+            box.AddBox(new Vector3(3, 1, 3));
+            box.Mass = 50;
+            boxes.Add(box);
+        }
+        Run(world, 2);
+        Assert.True(PairSlots.Count(world.Jitter.DynamicTree) > PairSlots.Small, "the pair table never had to grow");
+        Assert.All(boxes, b => Assert.InRange(b.Position.Y, 0.4f, 0.6f));
+    }
+
+    [Fact]
     public void AKinematicBodyStaysExactlyWhereItWasAndFallsAgainWhenReleased()
     {
         using var world = WorldWithFloor(out _);

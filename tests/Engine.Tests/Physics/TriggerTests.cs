@@ -96,6 +96,32 @@ public class TriggerTests
         Assert.Equal(["Car enter Zone"], journal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStaticTriggerCarriedByItsParentIsFoundWhereItNowIs(bool movedTwiceInOneFrame)
+    {
+        GameObject holder = null!;
+        var (host, journal, car) = CarDrivingThrough((s, journal) =>
+        {
+            holder = s.CreateObject("Holder");
+            holder.Transform.Position = new Vector3(50, 0, 0);
+            var zone = s.TriggerBox("Zone", Vector3.Zero, new Vector3(4, 4, 4));
+            zone.SetParent(holder, keepWorldPose: false);
+        });
+        car.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        host.RunFrames(3);
+        Assert.Empty(journal);
+        if (movedTwiceInOneFrame)
+            holder.Transform.Position = new Vector3(25, 0, 0);
+        holder.Transform.Position = Vector3.Zero;
+        host.RunFrames(2);
+        Assert.Equal(["Car enter Zone"], journal);
+        holder.Transform.Position = new Vector3(0, 0, -50);
+        host.RunFrames(2);
+        Assert.Equal(["Car enter Zone", "Car exit Zone"], journal);
+    }
+
     [Fact]
     public void IgnoredPairsRaiseNoTriggerNotifications()
     {

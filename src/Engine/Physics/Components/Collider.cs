@@ -52,6 +52,16 @@ public abstract class Collider : Component
     internal int SyncedVersion { get; set; } = -1;
     internal int Key { get; set; }
 
+    /// <summary>Place in the order colliders were added to the scene's physics (0 while not added); moved ones are followed in this order.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>The collider's transform changed since physics last looked at it.</summary>
+    internal bool MoveNoted { get; set; }
+
+    internal Action? MoveWatch { get; set; }
+
+    internal void NoteMoved() => Physics?.NoteMoved(this);
+
     /// <summary>Adds this collider's shape to a body at a body-local pose, scaled by <paramref name="scale"/>.</summary>
     internal abstract PhysicsShape BuildShape(PhysicsBody body, Vector3 offset, Quaternion rotation, Vector3 scale, int key);
 

@@ -11,8 +11,10 @@ namespace RampRivals.Engine;
 public sealed partial class PhysicsScene : ISceneSystem
 {
     private readonly List<Rigidbody> rigidbodies = [];
-    private readonly List<Collider> colliders = [];
     private readonly List<Collider> dirty = [];
+    private readonly List<Collider> moved = [];
+    private readonly List<Collider> movedBatch = [];
+    private long colliderOrder;
     private PhysicsBody? sharedStatic;
     private bool disposed;
 
@@ -59,12 +61,12 @@ public sealed partial class PhysicsScene : ISceneSystem
             return;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
-        foreach (var rb in rigidbodies.ToArray())
-            rb.BeforeStep(dt);
+        for (var i = 0; i < rigidbodies.Count; i++)
+            rigidbodies[i].BeforeStep(dt);
         FollowStaticTransforms();
         World.Step(dt);
-        foreach (var rb in rigidbodies.ToArray())
-            rb.AfterStep();
+        for (var i = 0; i < rigidbodies.Count; i++)
+            rigidbodies[i].AfterStep();
         DeliverTriggers();
         LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(started);
     }
@@ -104,15 +106,27 @@ public sealed partial class PhysicsScene : ISceneSystem
     {
         if (c.Key == 0)
             c.Key = World.NextShapeKey();
-        colliders.Add(c);
+        c.Order = ++colliderOrder;
+        c.MoveWatch ??= c.NoteMoved;
+        c.Transform.Moved += c.MoveWatch;
         MarkDirty(c);
     }
 
     internal void Remove(Collider c)
     {
-        colliders.Remove(c);
+        c.Transform.Moved -= c.MoveWatch;
+        c.Order = 0;
         dirty.Remove(c);
         TearDown(c);
+    }
+
+    /// <summary>A collider's transform changed: the next step looks whether its body must follow.</summary>
+    internal void NoteMoved(Collider c)
+    {
+        if (c.MoveNoted || c.Order == 0)
+            return;
+        c.MoveNoted = true;
+        moved.Add(c);
     }
 
     internal void MarkDirty(Collider c)
@@ -208,8 +222,19 @@ public sealed partial class PhysicsScene : ISceneSystem
 
     private void FollowStaticTransforms()
     {
-        foreach (var c in colliders)
+        if (moved.Count == 0)
+            return;
+        // Only colliders whose transforms changed are looked at, in the order they were added, as a walk over all would.
+        movedBatch.Clear();
+        movedBatch.AddRange(moved);
+        moved.Clear();
+        if (movedBatch.Count > 1)
+            movedBatch.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var c in movedBatch)
         {
+            c.MoveNoted = false;
+            if (c.Order == 0)
+                continue;
             var onShared = c.Shape is { } shape && sharedStatic is not null && shape.Body == sharedStatic;
             if ((c.OwnBody is null && !onShared) || c.Transform.Version == c.SyncedVersion)
                 continue;
