@@ -35,6 +35,8 @@ public sealed class GameObject
     /// <summary>Children in order.</summary>
     public IReadOnlyList<GameObject> Children => children;
 
+    internal List<GameObject> ChildList => children;
+
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True while a template builds this object: lifecycle calls wait until it is done.</summary>

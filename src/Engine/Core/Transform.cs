@@ -148,8 +148,9 @@ public sealed class Transform
         if (worldDirty)
             return;
         worldDirty = true;
-        foreach (var child in GameObject.Children)
-            child.Transform.MarkDirty();
+        var children = GameObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Transform.MarkDirty();
     }
 
     private void Refresh()

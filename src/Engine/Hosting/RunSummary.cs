@@ -19,14 +19,43 @@ public sealed class RunSummary : IEngineModule
     /// <summary>Sets a key (letters, digits and underscores) to a value; spaces in the value become underscores so the line stays splittable.</summary>
     public void Set(string key, string value)
     {
-        if (key.Length == 0 || !key.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+        if (key.Length == 0 || !IsKey(key))
             throw new ArgumentException($"summary key '{key}' must be letters, digits and underscores", nameof(key));
-        var clean = string.Concat(value.Select(c => char.IsWhiteSpace(c) || c == '=' ? '_' : c));
-        var at = entries.FindIndex(e => e.Key == key);
-        if (at >= 0)
-            entries[at] = new(key, clean);
-        else
-            entries.Add(new(key, clean));
+        // Games set their keys every frame: a value that needs no change and a key that is already there cost nothing new.
+        var clean = Clean(value);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Key != key)
+                continue;
+            if (entries[i].Value != clean)
+                entries[i] = new(key, clean);
+            return;
+        }
+        entries.Add(new(key, clean));
+    }
+
+    private static bool IsKey(string key)
+    {
+        foreach (var c in key)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_')
+                return false;
+        return true;
+    }
+
+    private static bool Splits(char c) => char.IsWhiteSpace(c) || c == '=';
+
+    private static string Clean(string value)
+    {
+        var at = 0;
+        while (at < value.Length && !Splits(value[at]))
+            at++;
+        if (at == value.Length)
+            return value;
+        return string.Create(value.Length, value, static (span, v) =>
+        {
+            for (var i = 0; i < v.Length; i++)
+                span[i] = Splits(v[i]) ? '_' : v[i];
+        });
     }
 
     /// <summary>Sets a whole number.</summary>

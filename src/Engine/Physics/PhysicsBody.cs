@@ -46,6 +46,8 @@ public sealed partial class PhysicsBody
 
     public IReadOnlyList<PhysicsShape> Shapes => shapes;
 
+    internal List<PhysicsShape> ShapeList => shapes;
+
     /// <summary>Static, kinematic or dynamic. Turning a body kinematic stops it dead, so it stays exactly where it is.</summary>
     public BodyKind Kind
     {

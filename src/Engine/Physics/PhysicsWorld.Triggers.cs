@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
         var rb = body.Jitter;
         var orientation = rb.Orientation;
         var position = rb.Position;
-        foreach (var shape in body.Shapes)
+        foreach (var shape in CollectionsMarshal.AsSpan(body.ShapeList))
         {
             foreach (var part in shape.Parts)
             {

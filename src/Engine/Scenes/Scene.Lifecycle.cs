@@ -107,7 +107,7 @@ public sealed partial class Scene
         var t = FrameProfile.Now();
         RunHook(fixedUpdates, static c => c.OnFixedUpdate(), "OnFixedUpdate");
         profile?.Add("fixed updates", t);
-        foreach (var s in systems.ToArray())
+        foreach (var s in systemWalk)
         {
             t = FrameProfile.Now();
             try
@@ -127,7 +127,7 @@ public sealed partial class Scene
     internal void RunLateUpdates()
     {
         RunHook(lateUpdates, static c => c.OnLateUpdate(), "OnLateUpdate");
-        foreach (var s in systems.ToArray())
+        foreach (var s in systemWalk)
         {
             try
             {
@@ -274,6 +274,7 @@ public sealed partial class Scene
             }
         }
         systems.Clear();
+        systemWalk = [];
         delayedDestroys.Clear();
         components.Clear();
         updates.Clear();

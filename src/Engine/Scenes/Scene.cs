@@ -16,6 +16,9 @@ public sealed partial class Scene
     private readonly List<Component> pendingStarts = [];
     private readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
     private readonly List<ISceneSystem> systems = [];
+    // The systems as they were when the last one was added: steps and late updates walk this, so a system added
+    // meanwhile waits for the next walk.
+    private ISceneSystem[] systemWalk = [];
     private readonly List<(GameObject Target, float At)> delayedDestroys = [];
     private bool listsNeedCompaction;
 
@@ -166,6 +169,7 @@ public sealed partial class Scene
             return existing;
         var made = create(this);
         systems.Add(made);
+        systemWalk = [.. systems];
         return made;
     }
 

@@ -68,12 +68,21 @@ public sealed class SceneManager
     /// <summary>The first component of type T in the active scene or among the kept objects.</summary>
     public T? FindFirst<T>() where T : class => Active.FindFirst<T>() ?? Persistent.FindFirst<T>();
 
-    internal IEnumerable<Scene> Running
+    /// <summary>The kept objects' scene, then the active one (read when reached, so a scene loaded on the way counts).</summary>
+    internal RunningScenes Running => new(this);
+
+    /// <summary>Walks the running scenes without making an object each frame.</summary>
+    internal readonly struct RunningScenes(SceneManager scenes)
     {
-        get
+        public Enumerator GetEnumerator() => new(scenes);
+
+        public struct Enumerator(SceneManager scenes)
         {
-            yield return Persistent;
-            yield return Active;
+            private int index = -1;
+
+            public readonly Scene Current => index == 0 ? scenes.Persistent : scenes.Active;
+
+            public bool MoveNext() => ++index < 2;
         }
     }
 

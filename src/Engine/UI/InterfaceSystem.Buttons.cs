@@ -12,7 +12,7 @@ public sealed partial class InterfaceSystem
     public GameObject? FindElement(string name)
     {
         var parts = name.Split('/');
-        foreach (var canvas in SortedCanvases())
+        foreach (var canvas in SortedCanvases(new List<Canvas>()))
             if (Find(canvas.GameObject, parts, 0) is { } found)
                 return found;
         return null;

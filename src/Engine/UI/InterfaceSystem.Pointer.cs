@@ -11,6 +11,7 @@ namespace RampRivals.Engine.UI;
 public sealed partial class InterfaceSystem
 {
     private readonly List<GameObject> hoverChain = [];
+    private readonly List<GameObject> hoverNext = [];
     private GameObject? pressTarget;
     private GameObject? dragTarget;
     private bool dragging;
@@ -98,19 +99,24 @@ public sealed partial class InterfaceSystem
     private void UpdateHover(GameObject? hit, Vector2 p)
     {
         Hovered = hit;
-        var chain = new List<GameObject>();
+        hoverNext.Clear();
         for (var o = hit; o is not null; o = o.Parent)
-            chain.Add(o);
-        var e = new PointerEvent { Position = p, Delta = input.MouseDelta, PressPosition = pressPosition };
+            hoverNext.Add(o);
+        // Most frames the pointer stays over the same objects: the event is made only when one is sent.
+        PointerEvent? e = null;
         foreach (var old in hoverChain)
-            if (!chain.Contains(old) && old.IsAlive)
-                Send<IPointerExitHandler>(old, h => h.OnPointerExit(e));
-        foreach (var now in chain)
+            if (!hoverNext.Contains(old) && old.IsAlive)
+                SendExit(old, e ??= Event(p));
+        foreach (var now in hoverNext)
             if (!hoverChain.Contains(now))
-                Send<IPointerEnterHandler>(now, h => h.OnPointerEnter(e));
+                SendEnter(now, e ??= Event(p));
         hoverChain.Clear();
-        hoverChain.AddRange(chain);
+        hoverChain.AddRange(hoverNext);
     }
+
+    private void SendExit(GameObject obj, PointerEvent e) => Send<IPointerExitHandler>(obj, h => h.OnPointerExit(e));
+
+    private void SendEnter(GameObject obj, PointerEvent e) => Send<IPointerEnterHandler>(obj, h => h.OnPointerEnter(e));
 
     private PointerEvent Event(Vector2 p) => new() { Position = p, Delta = input.MouseDelta, PressPosition = pressPosition };
 

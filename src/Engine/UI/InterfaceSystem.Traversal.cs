@@ -8,7 +8,7 @@ public sealed partial class InterfaceSystem
         var w = input.ScreenWidth;
         var h = input.ScreenHeight;
         var screen = new Rect(0, 0, w, h);
-        foreach (var canvas in SortedCanvases())
+        foreach (var canvas in SortedCanvases(sortedCanvases))
             Visit(canvas.GameObject, canvas.FrameFor(w, h), 1f, screen, true, list, hits);
     }
 

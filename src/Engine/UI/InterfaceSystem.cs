@@ -12,7 +12,12 @@ namespace RampRivals.Engine.UI;
 public sealed partial class InterfaceSystem : IEngineModule
 {
     private readonly List<Canvas> canvases = [];
+    // Filled again on every use; the pointer's hit test and the layout run every frame.
+    private readonly List<Canvas> sortedCanvases = [];
+    private readonly List<HitEntry> hits = [];
     private readonly List<ButtonKeyBinding> keyBindings = [];
+    // The bindings as they were at the last change: a binding added or removed by a key press counts from the next frame.
+    private ButtonKeyBinding[] bindingWalk = [];
     private readonly GameEngine engine;
     private readonly InputState input;
 
@@ -48,7 +53,7 @@ public sealed partial class InterfaceSystem : IEngineModule
     public InputField? Focused { get; private set; }
 
     /// <summary>Live canvases in drawing order.</summary>
-    public IReadOnlyList<Canvas> Canvases => SortedCanvases();
+    public IReadOnlyList<Canvas> Canvases => SortedCanvases(new List<Canvas>());
 
     internal void Register(Canvas canvas)
     {
@@ -61,10 +66,17 @@ public sealed partial class InterfaceSystem : IEngineModule
     internal void Register(ButtonKeyBinding binding)
     {
         if (!keyBindings.Contains(binding))
+        {
             keyBindings.Add(binding);
+            bindingWalk = [.. keyBindings];
+        }
     }
 
-    internal void Unregister(ButtonKeyBinding binding) => keyBindings.Remove(binding);
+    internal void Unregister(ButtonKeyBinding binding)
+    {
+        if (keyBindings.Remove(binding))
+            bindingWalk = [.. keyBindings];
+    }
 
     void IEngineModule.OnFrameStart(GameEngine e)
     {
@@ -78,9 +90,9 @@ public sealed partial class InterfaceSystem : IEngineModule
                 Focus(null);
         }
         else
-            foreach (var binding in keyBindings.ToArray())
+            foreach (var binding in bindingWalk)
                 if (binding.IsActiveAndEnabled)
-                    Guard(binding, () => binding.Process(this, input));
+                    ProcessBinding(binding);
     }
 
     /// <summary>Rebuild <see cref="DrawList"/> at the end of every frame; runs with nothing to draw on (headless) turn it off.</summary>
@@ -115,7 +127,7 @@ public sealed partial class InterfaceSystem : IEngineModule
     /// <summary>The topmost object whose graphic catches a hit at a screen point, or null.</summary>
     public GameObject? HitTest(Vector2 screenPoint)
     {
-        var hits = new List<HitEntry>();
+        hits.Clear();
         Traverse(null, hits);
         for (var i = hits.Count - 1; i >= 0; i--)
         {
@@ -126,14 +138,33 @@ public sealed partial class InterfaceSystem : IEngineModule
         return null;
     }
 
-    private List<Canvas> SortedCanvases()
+    /// <summary>The live root canvases into <paramref name="into"/>, by sort order; canvases of equal order keep the order they were enabled in.</summary>
+    private List<Canvas> SortedCanvases(List<Canvas> into)
     {
-        var live = new List<Canvas>();
+        into.Clear();
         foreach (var c in canvases)
-            if (c.IsActiveAndEnabled && c.IsRoot)
-                live.Add(c);
-        // Stable: canvases of equal order keep the order they were enabled in.
-        return [.. live.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c)];
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRoot)
+                continue;
+            // Insertion after every canvas of the same or a lower order keeps the sort stable.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].SortOrder > c.SortOrder)
+                at--;
+            into.Insert(at, c);
+        }
+        return into;
+    }
+
+    private void ProcessBinding(ButtonKeyBinding binding)
+    {
+        try
+        {
+            binding.Process(this, input);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            engine.ReportError(ex, $"interface event of {binding}");
+        }
     }
 
     private void Guard(Component source, Action call)

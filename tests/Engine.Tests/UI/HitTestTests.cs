@@ -29,6 +29,16 @@ public class HitTestTests
         Assert.Equal("Popup", ui.Ui.HitTest(Middle)?.Name);
     }
 
+    [Fact]
+    public void CanvasesGoBySortOrderAndThoseOfEqualOrderKeepTheOrderTheyWereEnabledIn()
+    {
+        var ui = new UiScene();
+        foreach (var (name, order) in new[] { ("A", 1), ("B", 0), ("C", 1), ("D", 0), ("E", -1), ("F", 1) })
+            Ui.Canvas(ui.Scene, name, sortOrder: order);
+        var names = ui.Ui.Canvases.Select(c => c.GameObject.Name).Where(n => n.Length == 1).ToArray();
+        Assert.Equal(["E", "B", "D", "A", "C", "F"], names);
+    }
+
     [Theory]
     [InlineData("hidden")]
     [InlineData("no raycast")]
