@@ -25,7 +25,7 @@ internal sealed class CarBlueprint
 
     public WheelLayout Wheels { get; set; }
 
-    public ChassisSpec Chassis { get; set; } = new();
+    public ChassisPlan Chassis { get; set; } = new();
 
     public IReadOnlyList<BodyStation> Body => body;
 

@@ -8,7 +8,7 @@ internal static partial class CarDesigns
     private static void DuneBuggy(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.48f, Width: 0.38f, HalfTrack: 0.98f, FrontZ: 1.3f, RearZ: -1.2f);
-        b.Chassis = new ChassisSpec(Mass: 850f, SuspensionFrequency: 1.5f);
+        b.Chassis = new ChassisPlan(Mass: 850f, SuspensionFrequency: 1.5f);
         b.SetBody(
             new(-1.55f, 0.52f, 0.86f, 0.94f, 0.52f, 0.44f),
             new(-0.95f, 0.46f, 0.86f, 0.98f, 0.60f, 0.50f),

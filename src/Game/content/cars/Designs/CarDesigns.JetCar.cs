@@ -8,7 +8,7 @@ internal static partial class CarDesigns
     private static void JetCar(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.36f, Width: 0.26f, HalfTrack: 0.92f, FrontZ: 1.9f, RearZ: -1.6f);
-        b.Chassis = new ChassisSpec(Mass: 1500f, SuspensionFrequency: 2.2f);
+        b.Chassis = new ChassisPlan(Mass: 1500f, SuspensionFrequency: 2.2f);
         b.SetBody(
             new(-2.75f, 0.42f, 0.92f, 1.00f, 0.40f, 0.32f, 0.03f),
             new(-1.90f, 0.32f, 0.94f, 1.06f, 0.44f, 0.36f, 0.04f),

@@ -8,7 +8,7 @@ internal static partial class CarDesigns
     private static void MuscleCar(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.38f, Width: 0.34f, HalfTrack: 0.86f, FrontZ: 1.45f, RearZ: -1.35f);
-        b.Chassis = new ChassisSpec(Mass: 1450f, SuspensionFrequency: 1.8f);
+        b.Chassis = new ChassisPlan(Mass: 1450f, SuspensionFrequency: 1.8f);
         b.SetBody(
             new(-2.35f, 0.34f, 0.82f, 0.88f, 0.88f, 0.82f),
             new(-1.95f, 0.30f, 0.86f, 0.93f, 0.93f, 0.86f),

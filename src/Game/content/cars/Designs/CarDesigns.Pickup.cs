@@ -8,7 +8,7 @@ internal static partial class CarDesigns
     private static void Pickup(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.42f, Width: 0.32f, HalfTrack: 0.86f, FrontZ: 1.55f, RearZ: -1.45f);
-        b.Chassis = new ChassisSpec(Mass: 1700f, SuspensionFrequency: 1.6f);
+        b.Chassis = new ChassisPlan(Mass: 1700f, SuspensionFrequency: 1.6f);
         b.SetBody(
             new(-2.50f, 0.46f, 1.04f, 1.10f, 0.92f, 0.88f, 0f),
             new(-0.56f, 0.42f, 1.08f, 1.10f, 0.95f, 0.90f, 0f),

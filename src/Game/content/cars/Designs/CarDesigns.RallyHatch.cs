@@ -8,7 +8,7 @@ internal static partial class CarDesigns
     private static void RallyHatch(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.37f, Width: 0.3f, HalfTrack: 0.82f, FrontZ: 1.25f, RearZ: -1.2f);
-        b.Chassis = new ChassisSpec(Mass: 1150f, SuspensionFrequency: 1.8f);
+        b.Chassis = new ChassisPlan(Mass: 1150f, SuspensionFrequency: 1.8f);
         b.SetBody(
             new(-1.85f, 0.42f, 0.95f, 1.00f, 0.86f, 0.80f),
             new(-1.72f, 0.38f, 0.98f, 1.52f, 0.88f, 0.68f, 0.03f),

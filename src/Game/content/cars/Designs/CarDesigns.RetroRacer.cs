@@ -8,7 +8,7 @@ internal static partial class CarDesigns
     private static void RetroRacer(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.34f, Width: 0.26f, HalfTrack: 0.78f, FrontZ: 1.35f, RearZ: -1.2f);
-        b.Chassis = new ChassisSpec(Mass: 1100f, SuspensionFrequency: 2.0f);
+        b.Chassis = new ChassisPlan(Mass: 1100f, SuspensionFrequency: 2.0f);
         b.SetBody(
             new(-2.05f, 0.32f, 0.62f, 0.70f, 0.52f, 0.42f, 0.03f),
             new(-1.75f, 0.26f, 0.70f, 0.80f, 0.60f, 0.50f, 0.03f),

@@ -8,7 +8,7 @@ internal static partial class CarDesigns
     private static void Supercar(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.36f, Width: 0.34f, HalfTrack: 0.9f, FrontZ: 1.4f, RearZ: -1.35f);
-        b.Chassis = new ChassisSpec(Mass: 1300f, SuspensionFrequency: 2.3f);
+        b.Chassis = new ChassisPlan(Mass: 1300f, SuspensionFrequency: 2.3f);
         b.SetBody(
             new(-2.20f, 0.32f, 0.84f, 0.90f, 0.94f, 0.86f),
             new(-1.60f, 0.21f, 0.88f, 0.95f, 1.00f, 0.90f),

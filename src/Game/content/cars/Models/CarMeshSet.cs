@@ -12,7 +12,7 @@ public sealed class CarMeshSet
     private static readonly Lazy<CarMeshSet>[] Cache = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new Lazy<CarMeshSet>(() => Create(i)))];
 
     private CarMeshSet(CarInfo info, Mesh body, IReadOnlyDictionary<DetailKind, Mesh> details, Mesh wheel, WheelLayout wheels,
-        IReadOnlyList<(Vector3 Position, Vector3 Direction)> exhausts, Vector3 colliderCentre, Vector3 colliderSize, ChassisSpec chassis)
+        IReadOnlyList<(Vector3 Position, Vector3 Direction)> exhausts, Vector3 colliderCentre, Vector3 colliderSize, ChassisPlan chassis)
     {
         Chassis = chassis;
         Info = info;
@@ -40,7 +40,7 @@ public sealed class CarMeshSet
     public WheelLayout Wheels { get; }
 
     /// <summary>Mass and springs of the design.</summary>
-    public ChassisSpec Chassis { get; }
+    public ChassisPlan Chassis { get; }
 
     /// <summary>Exhaust outlets in the car's space: where flames start and the unit direction they blow.</summary>
     public IReadOnlyList<(Vector3 Position, Vector3 Direction)> Exhausts { get; }

@@ -21,14 +21,14 @@ public sealed record LevelDescription
     /// <summary>Road width of pieces that name none, metres.</summary>
     public required float RoadWidth { get; init; }
 
-    public required IReadOnlyList<PieceSpec> Pieces { get; init; }
+    public required IReadOnlyList<PieceEntry> Pieces { get; init; }
 
-    public required IReadOnlyList<PlacementSpec> Placements { get; init; }
+    public required IReadOnlyList<PlacementEntry> Placements { get; init; }
 
     public float DesignSpeed => DesignSpeedKmh / 3.6f;
 
     /// <summary>The width a piece is built with.</summary>
-    public float WidthOf(PieceSpec piece) => piece.Width ?? piece.Kind switch
+    public float WidthOf(PieceEntry piece) => piece.Width ?? piece.Kind switch
     {
         PieceKind.Start => MathF.Max(RoadWidth, TrackRules.StartWidth),
         PieceKind.Bridge => TrackRules.BridgeWidth,

@@ -10,7 +10,7 @@ internal static class PlacementParser
     public static readonly IReadOnlySet<string> Words = new HashSet<string> { "coins", "diamond", "booster", "kickpad", "nitro", "revive", "swap", "mover", "speedpad", "smooth", "prop" };
 
     /// <summary>The placement on this line, standing on piece <paramref name="pieceIndex"/>.</summary>
-    public static PlacementSpec Parse(DescriptionLine line, int pieceIndex)
+    public static PlacementEntry Parse(DescriptionLine line, int pieceIndex)
     {
         var n = line.LineNumber;
         switch (line.Keyword)
@@ -18,10 +18,10 @@ internal static class PlacementParser
             case "coins":
                 var shape = line.Word(1, "'line' or 'arc'");
                 if (shape == "arc")
-                    return new PlacementSpec(PlacementKind.CoinArc, n, pieceIndex) { Count = line.Count(2, "the number of coins", 2, 30) };
+                    return new PlacementEntry(PlacementKind.CoinArc, n, pieceIndex) { Count = line.Count(2, "the number of coins", 2, 30) };
                 if (shape != "line")
                     throw line.Error($"coins come in a 'line' or an 'arc', not '{shape}'");
-                return new PlacementSpec(PlacementKind.CoinLine, n, pieceIndex)
+                return new PlacementEntry(PlacementKind.CoinLine, n, pieceIndex)
                 {
                     Count = line.Count(2, "the number of coins", 1, 30),
                     At = At(line),
@@ -30,28 +30,28 @@ internal static class PlacementParser
                     Spacing = line.Option("spacing", "a spacing", 2, 20, " m") ?? 4,
                 };
             case "diamond":
-                return new PlacementSpec(PlacementKind.Diamond, n, pieceIndex) { At = At(line), Offset = Offset(line), Height = line.Option("height", "a height", 0, 15, " m") ?? 0 };
+                return new PlacementEntry(PlacementKind.Diamond, n, pieceIndex) { At = At(line), Offset = Offset(line), Height = line.Option("height", "a height", 0, 15, " m") ?? 0 };
             case "booster":
-                return new PlacementSpec(PlacementKind.Booster, n, pieceIndex) { At = At(line), Offset = Offset(line) };
+                return new PlacementEntry(PlacementKind.Booster, n, pieceIndex) { At = At(line), Offset = Offset(line) };
             case "kickpad":
-                return new PlacementSpec(PlacementKind.KickPad, n, pieceIndex) { At = At(line) };
+                return new PlacementEntry(PlacementKind.KickPad, n, pieceIndex) { At = At(line) };
             case "nitro":
-                return new PlacementSpec(PlacementKind.Nitro, n, pieceIndex) { At = At(line) };
+                return new PlacementEntry(PlacementKind.Nitro, n, pieceIndex) { At = At(line) };
             case "revive":
-                return new PlacementSpec(PlacementKind.Revive, n, pieceIndex) { At = At(line) };
+                return new PlacementEntry(PlacementKind.Revive, n, pieceIndex) { At = At(line) };
             case "swap":
-                return new PlacementSpec(PlacementKind.Swap, n, pieceIndex) { At = At(line) };
+                return new PlacementEntry(PlacementKind.Swap, n, pieceIndex) { At = At(line) };
             case "mover":
-                return new PlacementSpec(PlacementKind.Mover, n, pieceIndex) { At = At(line), Side = Side(line) };
+                return new PlacementEntry(PlacementKind.Mover, n, pieceIndex) { At = At(line), Side = Side(line) };
             case "speedpad":
-                return new PlacementSpec(PlacementKind.SpeedPad, n, pieceIndex);
+                return new PlacementEntry(PlacementKind.SpeedPad, n, pieceIndex);
             case "smooth":
-                return new PlacementSpec(PlacementKind.Smooth, n, pieceIndex);
+                return new PlacementEntry(PlacementKind.Smooth, n, pieceIndex);
             case "prop":
                 var name = line.Word(1, "a prop name");
                 if (!PropNames.Contains(name))
                     throw line.Error($"unknown prop '{name}' (known: {string.Join(", ", PropNames.Order())})");
-                return new PlacementSpec(PlacementKind.Prop, n, pieceIndex) { Name = name, At = At(line), Side = Side(line), Offset = line.Option("offset", "a distance from the edge", 0, 60, " m") ?? 3 };
+                return new PlacementEntry(PlacementKind.Prop, n, pieceIndex) { Name = name, At = At(line), Side = Side(line), Offset = line.Option("offset", "a distance from the edge", 0, 60, " m") ?? 3 };
             default:
                 throw line.Error($"'{line.Keyword}' is not a placement");
         }

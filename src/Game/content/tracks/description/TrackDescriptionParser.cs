@@ -23,8 +23,8 @@ public static class TrackDescriptionParser
         var rival = 1f;
         var speed = DefaultDesignSpeedKmh;
         var width = DefaultRoadWidth;
-        var pieces = new List<PieceSpec>();
-        var placements = new List<PlacementSpec>();
+        var pieces = new List<PieceEntry>();
+        var placements = new List<PlacementEntry>();
 
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (var i = 0; i < lines.Length; i++)
@@ -102,7 +102,7 @@ public static class TrackDescriptionParser
         };
     }
 
-    private static void Header(DescriptionLine line, List<PieceSpec> pieces)
+    private static void Header(DescriptionLine line, List<PieceEntry> pieces)
     {
         if (pieces.Count > 0)
             throw line.Error($"'{line.Keyword}' belongs in the header, before the first piece");

@@ -64,7 +64,7 @@ public sealed partial class TrackGeometry
 
     private void Deck(int piece)
     {
-        var spec = layout.Level.Pieces[piece];
+        var entry = layout.Level.Pieces[piece];
         var frames = layout.Line.Samples(piece);
         var n = frames.Count;
         var l0 = new Vector3[n];
@@ -116,7 +116,7 @@ public sealed partial class TrackGeometry
         structure.Strip(lb, rb, down);
 
         // Kickers and landings stand on solid wedges, so they read as ramps rather than bent planks.
-        var wedge = spec.Kind is PieceKind.Kicker or PieceKind.Landing;
+        var wedge = entry.Kind is PieceKind.Kicker or PieceKind.Landing;
         var baseY = frames.Min(f => f.Position.Y) - DeckThickness;
         if (wedge)
         {
@@ -134,7 +134,7 @@ public sealed partial class TrackGeometry
             rb = rBase;
         }
 
-        if (spec.Walls)
+        if (entry.Walls)
         {
             Wall(frames, -1);
             Wall(frames, 1);

@@ -15,7 +15,7 @@ public sealed class CentreLine
     {
         Level = level;
         starts = new PieceStart[level.Pieces.Count];
-        var state = new PieceStart(0, Vector3.Zero, 0, level.WidthOf(level.Pieces.Count > 0 ? level.Pieces[0] : new PieceSpec(PieceKind.Start, 0)));
+        var state = new PieceStart(0, Vector3.Zero, 0, level.WidthOf(level.Pieces.Count > 0 ? level.Pieces[0] : new PieceEntry(PieceKind.Start, 0)));
         for (var i = 0; i < level.Pieces.Count; i++)
         {
             starts[i] = state;

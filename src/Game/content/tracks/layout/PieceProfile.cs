@@ -4,7 +4,7 @@ namespace RampRivals.Game.Content.Tracks;
 internal static class PieceProfile
 {
     /// <summary>Height above the piece's start at t, metres.</summary>
-    public static float Height(PieceSpec p, float t)
+    public static float Height(PieceEntry p, float t)
     {
         var s = Math.Clamp(t / p.Length, 0f, 1f);
         switch (p.Kind)
@@ -28,7 +28,7 @@ internal static class PieceProfile
     }
 
     /// <summary>Rise per metre of ground at t.</summary>
-    public static float Gradient(PieceSpec p, float t)
+    public static float Gradient(PieceEntry p, float t)
     {
         var s = Math.Clamp(t / p.Length, 0f, 1f);
         switch (p.Kind)
@@ -51,10 +51,10 @@ internal static class PieceProfile
     }
 
     /// <summary>Heading change per metre of ground, degrees (positive turns right).</summary>
-    public static float TurnRate(PieceSpec p) => p.Kind == PieceKind.Curve ? p.Angle / p.Length : 0;
+    public static float TurnRate(PieceEntry p) => p.Kind == PieceKind.Curve ? p.Angle / p.Length : 0;
 
     /// <summary>Banking at t, degrees: blends in and out over the curve's ends so the road never twists suddenly.</summary>
-    public static float Bank(PieceSpec p, float t)
+    public static float Bank(PieceEntry p, float t)
     {
         if (p.Kind != PieceKind.Curve || p.Bank == 0)
             return 0;
@@ -64,7 +64,7 @@ internal static class PieceProfile
     }
 
     /// <summary>How far apart the road's cross-sections are along this piece: close where it bends, far where it is flat.</summary>
-    public static float SampleStep(PieceSpec p) => p.Kind switch
+    public static float SampleStep(PieceEntry p) => p.Kind switch
     {
         PieceKind.Curve => Math.Clamp(p.Radius * 2.5f * MathF.PI / 180, 0.75f, 3f),
         PieceKind.Kicker or PieceKind.Landing => 1f,
@@ -81,5 +81,5 @@ internal static class PieceProfile
     }
 
     // A kicker is a circular arc in the vertical plane whose tangent reaches the lip's angle at its end.
-    private static float KickerRadius(PieceSpec p) => p.Length / MathF.Sin(p.Angle * MathF.PI / 180);
+    private static float KickerRadius(PieceEntry p) => p.Length / MathF.Sin(p.Angle * MathF.PI / 180);
 }

@@ -61,52 +61,52 @@ public sealed partial class TrackLayout
     private void PlaceItems()
     {
         var checkpoints = new List<(float Distance, TrackFrame Frame, int Line)>();
-        foreach (var spec in Level.Placements)
+        foreach (var entry in Level.Placements)
         {
-            var piece = Level.Pieces[spec.PieceIndex];
-            var frame = Line.At(spec.PieceIndex, spec.At ?? piece.Length / 2);
-            switch (spec.Kind)
+            var piece = Level.Pieces[entry.PieceIndex];
+            var frame = Line.At(entry.PieceIndex, entry.At ?? piece.Length / 2);
+            switch (entry.Kind)
             {
                 case PlacementKind.CoinLine:
-                    PlaceCoinLine(spec);
+                    PlaceCoinLine(entry);
                     break;
                 case PlacementKind.CoinArc:
-                    PlaceCoinArc(spec);
+                    PlaceCoinArc(entry);
                     break;
                 case PlacementKind.Diamond:
-                    PlaceDiamond(spec, frame);
+                    PlaceDiamond(entry, frame);
                     break;
                 case PlacementKind.Booster:
-                    CheckOnRoad(spec, frame, spec.Offset, 2f);
-                    AddVolume(TrackVolumeKind.Booster, TrackTags.Booster, "Booster", frame.At(spec.Offset, 1.2f), frame.Rotation, new Vector3(4, 2.4f, 5), frame.Distance, spec.Line);
+                    CheckOnRoad(entry, frame, entry.Offset, 2f);
+                    AddVolume(TrackVolumeKind.Booster, TrackTags.Booster, "Booster", frame.At(entry.Offset, 1.2f), frame.Rotation, new Vector3(4, 2.4f, 5), frame.Distance, entry.Line);
                     break;
                 case PlacementKind.Nitro:
-                    AddGate(TrackVolumeKind.Nitro, TrackTags.Nitro, "Nitro", frame, 0, 2, spec.Line);
+                    AddGate(TrackVolumeKind.Nitro, TrackTags.Nitro, "Nitro", frame, 0, 2, entry.Line);
                     break;
                 case PlacementKind.KickPad:
-                    AddVolume(TrackVolumeKind.KickPad, Untagged, "KickPad", frame.At(0, 1.5f), frame.YawRotation, new Vector3(frame.Width - 1, 3, 3), frame.Distance, spec.Line);
+                    AddVolume(TrackVolumeKind.KickPad, Untagged, "KickPad", frame.At(0, 1.5f), frame.YawRotation, new Vector3(frame.Width - 1, 3, 3), frame.Distance, entry.Line);
                     break;
                 case PlacementKind.Revive:
                     if (MathF.Abs(frame.Pitch) > 12)
-                        throw Error(spec.Line, $"a revive checkpoint needs level road; the road is pitched {TrackDescriptionParser.Show(MathF.Abs(frame.Pitch))}° here");
-                    checkpoints.Add((frame.Distance, frame, spec.Line));
+                        throw Error(entry.Line, $"a revive checkpoint needs level road; the road is pitched {TrackDescriptionParser.Show(MathF.Abs(frame.Pitch))}° here");
+                    checkpoints.Add((frame.Distance, frame, entry.Line));
                     break;
                 case PlacementKind.Swap:
-                    PlaceSwap(spec, frame);
+                    PlaceSwap(entry, frame);
                     break;
                 case PlacementKind.Mover:
-                    var model = frame.At(spec.Side * (frame.Width / 2 + 9), -2);
-                    AddVolume(TrackVolumeKind.Mover, TrackTags.Trans, "Mover", frame.At(0, 3), frame.YawRotation, new Vector3(frame.Width + 6, 8, 3), frame.Distance, spec.Line,
+                    var model = frame.At(entry.Side * (frame.Width / 2 + 9), -2);
+                    AddVolume(TrackVolumeKind.Mover, TrackTags.Trans, "Mover", frame.At(0, 3), frame.YawRotation, new Vector3(frame.Width + 6, 8, 3), frame.Distance, entry.Line,
                         anchor: new TrackPose(model, frame.YawRotation));
                     break;
                 case PlacementKind.SpeedPad:
-                    PlaceSpeedPad(spec);
+                    PlaceSpeedPad(entry);
                     break;
                 case PlacementKind.Smooth:
-                    PlaceSmoothing(spec);
+                    PlaceSmoothing(entry);
                     break;
                 case PlacementKind.Prop:
-                    PlaceProp(spec, frame);
+                    PlaceProp(entry, frame);
                     break;
             }
         }
@@ -124,83 +124,83 @@ public sealed partial class TrackLayout
         }
     }
 
-    private void PlaceCoinLine(PlacementSpec spec)
+    private void PlaceCoinLine(PlacementEntry entry)
     {
-        var first = Line.StartOf(spec.PieceIndex) + (spec.At ?? 2f);
-        for (var k = 0; k < spec.Count; k++)
+        var first = Line.StartOf(entry.PieceIndex) + (entry.At ?? 2f);
+        for (var k = 0; k < entry.Count; k++)
         {
-            var d = first + k * spec.Spacing;
+            var d = first + k * entry.Spacing;
             if (d > Line.Length)
-                throw Error(spec.Line, "this coin line runs past the end of the track");
+                throw Error(entry.Line, "this coin line runs past the end of the track");
             var f = Line.At(d);
             if (!f.OnRoad)
-                throw Error(spec.Line, $"this coin line runs into the gap at line {Level.Pieces[f.Piece].Line}: use 'coins arc' over gaps");
-            CheckOnRoad(spec, f, spec.Offset, 0.8f);
-            AddCoin(f.At(spec.Offset, TrackRules.PickupHeight + spec.Height), d, spec.Line);
+                throw Error(entry.Line, $"this coin line runs into the gap at line {Level.Pieces[f.Piece].Line}: use 'coins arc' over gaps");
+            CheckOnRoad(entry, f, entry.Offset, 0.8f);
+            AddCoin(f.At(entry.Offset, TrackRules.PickupHeight + entry.Height), d, entry.Line);
         }
     }
 
-    private void PlaceCoinArc(PlacementSpec spec)
+    private void PlaceCoinArc(PlacementEntry entry)
     {
-        var jump = JumpOver(spec.PieceIndex);
-        for (var k = 0; k < spec.Count; k++)
+        var jump = JumpOver(entry.PieceIndex);
+        for (var k = 0; k < entry.Count; k++)
         {
-            var x = jump.Target.X * (0.12f + 0.76f * k / MathF.Max(spec.Count - 1, 1));
-            AddCoin(jump.FlightPoint(x, jump.TargetSpeed, TrackRules.PickupHeight * 0.7f), jump.Lip.Distance + x, spec.Line);
+            var x = jump.Target.X * (0.12f + 0.76f * k / MathF.Max(entry.Count - 1, 1));
+            AddCoin(jump.FlightPoint(x, jump.TargetSpeed, TrackRules.PickupHeight * 0.7f), jump.Lip.Distance + x, entry.Line);
         }
     }
 
-    private void PlaceDiamond(PlacementSpec spec, TrackFrame frame)
+    private void PlaceDiamond(PlacementEntry entry, TrackFrame frame)
     {
         Vector3 position;
-        if (Level.Pieces[spec.PieceIndex].Kind == PieceKind.Gap)
+        if (Level.Pieces[entry.PieceIndex].Kind == PieceKind.Gap)
         {
-            var jump = JumpOver(spec.PieceIndex);
+            var jump = JumpOver(entry.PieceIndex);
             var (sin, cos) = MathF.SinCos(jump.Angle * MathF.PI / 180);
             var apex = jump.TargetSpeed * jump.TargetSpeed * sin * cos / TrackRules.Gravity;
             var x = apex > 1 && apex < jump.Target.X ? apex : jump.Target.X / 2;
-            position = jump.FlightPoint(x, jump.TargetSpeed, TrackRules.PickupHeight * 0.7f + spec.Height);
+            position = jump.FlightPoint(x, jump.TargetSpeed, TrackRules.PickupHeight * 0.7f + entry.Height);
         }
         else
         {
-            CheckOnRoad(spec, frame, spec.Offset, 0.8f);
-            position = frame.At(spec.Offset, TrackRules.PickupHeight + spec.Height);
+            CheckOnRoad(entry, frame, entry.Offset, 0.8f);
+            position = frame.At(entry.Offset, TrackRules.PickupHeight + entry.Height);
         }
-        var offLine = MathF.Abs(spec.Offset) >= TrackRules.OffLineDistance || spec.Height >= TrackRules.OffLineDistance;
+        var offLine = MathF.Abs(entry.Offset) >= TrackRules.OffLineDistance || entry.Height >= TrackRules.OffLineDistance;
         diamonds.Add((position, offLine));
-        AddVolume(TrackVolumeKind.Diamond, TrackTags.Diamond, "Diamond", position, Quaternion.Identity, new Vector3(2.2f), frame.Distance, spec.Line);
+        AddVolume(TrackVolumeKind.Diamond, TrackTags.Diamond, "Diamond", position, Quaternion.Identity, new Vector3(2.2f), frame.Distance, entry.Line);
     }
 
-    private void PlaceSwap(PlacementSpec spec, TrackFrame gate)
+    private void PlaceSwap(PlacementEntry entry, TrackFrame gate)
     {
         var lead = Line.At(gate.Distance - SwapLead);
         if (!lead.OnRoad || gate.Distance < SwapLead)
-            throw Error(spec.Line, $"a swap's trigger stands {TrackDescriptionParser.Show(SwapLead)} m before its gate, on road: move the gate further along");
-        AddGate(TrackVolumeKind.Swap, TrackTags.Turn, "Swap", lead, 0, 3, spec.Line, new TrackPose(gate.Position, gate.Rotation));
+            throw Error(entry.Line, $"a swap's trigger stands {TrackDescriptionParser.Show(SwapLead)} m before its gate, on road: move the gate further along");
+        AddGate(TrackVolumeKind.Swap, TrackTags.Turn, "Swap", lead, 0, 3, entry.Line, new TrackPose(gate.Position, gate.Rotation));
     }
 
-    private void PlaceSpeedPad(PlacementSpec spec)
+    private void PlaceSpeedPad(PlacementEntry entry)
     {
-        var jump = JumpOver(spec.PieceIndex + 1);
+        var jump = JumpOver(entry.PieceIndex + 1);
         var aim = Ballistics.AngleToHit(jump.Target.X + 1, jump.Target.Y, TrackRules.SpeedPadSpeed)
-            ?? throw Error(spec.Line, "the rival's speed pad cannot reach this gap's landing");
+            ?? throw Error(entry.Line, "the rival's speed pad cannot reach this gap's landing");
         aim = MathF.Max(aim, 0);
         var room = BrakingRoomAt(jump.Landing.Distance + jump.Target.X - jump.Length);
         if (room < TrackRules.SpeedPadSpeed * 0.9f)
-            throw Error(spec.Line, $"the speed pad launches the rival at {Kmh(TrackRules.SpeedPadSpeed)} km/h, but after the landing it has room to brake only from {Kmh(room)} km/h for the curve ahead: lengthen the road after the landing");
+            throw Error(entry.Line, $"the speed pad launches the rival at {Kmh(TrackRules.SpeedPadSpeed)} km/h, but after the landing it has room to brake only from {Kmh(room)} km/h for the curve ahead: lengthen the road after the landing");
         var pad = Line.At(jump.Lip.Distance - 1);
         var (sh, ch) = MathF.SinCos(jump.Lip.Heading * MathF.PI / 180);
         var (sa, ca) = MathF.SinCos(aim * MathF.PI / 180);
         var forward = new Vector3(sh * ca, sa, ch * ca);
-        AddVolume(TrackVolumeKind.SpeedPad, Untagged, "SpeedPad", pad.At(0, 1.2f), Rotations.LookRotation(forward, Vector3.UnitY), new Vector3(pad.Width + 2, 4, 3), pad.Distance, spec.Line);
+        AddVolume(TrackVolumeKind.SpeedPad, Untagged, "SpeedPad", pad.At(0, 1.2f), Rotations.LookRotation(forward, Vector3.UnitY), new Vector3(pad.Width + 2, 4, 3), pad.Distance, entry.Line);
     }
 
-    private void PlaceSmoothing(PlacementSpec spec)
+    private void PlaceSmoothing(PlacementEntry entry)
     {
-        var p = Level.Pieces[spec.PieceIndex];
-        var a = Line.At(spec.PieceIndex, 0);
-        var b = Line.At(spec.PieceIndex, p.Length);
-        var mid = Line.At(spec.PieceIndex, p.Length / 2);
+        var p = Level.Pieces[entry.PieceIndex];
+        var a = Line.At(entry.PieceIndex, 0);
+        var b = Line.At(entry.PieceIndex, p.Length);
+        var mid = Line.At(entry.PieceIndex, p.Length / 2);
         var chord = b.Position - a.Position;
         var flat = Vector3.Normalize(chord with { Y = 0 });
         // The arc bulges away from its chord by the sagitta, on the outside of the turn.
@@ -209,24 +209,24 @@ public sealed partial class TrackLayout
         var outward = Vector3.Normalize(new Vector3(mid.Position.X - centre.X, 0, mid.Position.Z - centre.Z));
         centre += outward * (sagitta / 2);
         var size = new Vector3(MathF.Abs(sagitta) + a.Width + 4, 10 + MathF.Abs(chord.Y), new Vector2(chord.X, chord.Z).Length() + 4);
-        AddVolume(TrackVolumeKind.SmoothCurve, Untagged, "SmoothCurve", centre, Rotations.LookRotation(flat, Vector3.UnitY), size, mid.Distance, spec.Line,
+        AddVolume(TrackVolumeKind.SmoothCurve, Untagged, "SmoothCurve", centre, Rotations.LookRotation(flat, Vector3.UnitY), size, mid.Distance, entry.Line,
             target: b.YawRotation);
     }
 
-    private void PlaceProp(PlacementSpec spec, TrackFrame frame)
+    private void PlaceProp(PlacementEntry entry, TrackFrame frame)
     {
-        var onEdge = spec.Name is "flag" or "sign" or "lamp";
-        var side = spec.Side * (frame.Width / 2 + (onEdge ? 0.6f : spec.Offset + 4));
+        var onEdge = entry.Name is "flag" or "sign" or "lamp";
+        var side = entry.Side * (frame.Width / 2 + (onEdge ? 0.6f : entry.Offset + 4));
         var position = frame.At(side);
         if (!onEdge)
             position.Y = GroundY;
-        props.Add(new TrackProp(spec.Name!, position, frame.Heading + (spec.Side < 0 ? 180 : 0), onEdge ? 1 : 2.5f));
+        props.Add(new TrackProp(entry.Name!, position, frame.Heading + (entry.Side < 0 ? 180 : 0), onEdge ? 1 : 2.5f));
     }
 
-    private void CheckOnRoad(PlacementSpec spec, TrackFrame frame, float offset, float margin)
+    private void CheckOnRoad(PlacementEntry entry, TrackFrame frame, float offset, float margin)
     {
         if (MathF.Abs(offset) > frame.Width / 2 - margin)
-            throw Error(spec.Line, $"an offset of {TrackDescriptionParser.Show(offset)} m leaves the {TrackDescriptionParser.Show(frame.Width)} m wide road");
+            throw Error(entry.Line, $"an offset of {TrackDescriptionParser.Show(offset)} m leaves the {TrackDescriptionParser.Show(frame.Width)} m wide road");
     }
 
     private void AddCoin(Vector3 position, float distance, int line)

@@ -46,7 +46,7 @@ public sealed partial class TrackLayout
             CheckPlacementPiece(level, placement);
     }
 
-    private static void CheckPlacementPiece(LevelDescription level, PlacementSpec placement)
+    private static void CheckPlacementPiece(LevelDescription level, PlacementEntry placement)
     {
         var piece = level.Pieces[placement.PieceIndex];
         TrackDescriptionException Fail(string problem) => new(level.Name, placement.Line, problem);

@@ -1,7 +1,7 @@
 namespace RampRivals.Game.Content.Tracks;
 
 /// <summary>One road piece as written in a level description; lengths in metres along the ground plan, angles in degrees.</summary>
-public sealed record PieceSpec(PieceKind Kind, int Line)
+public sealed record PieceEntry(PieceKind Kind, int Line)
 {
     /// <summary>Length along the ground plan (for a curve: the arc length at its radius).</summary>
     public float Length { get; init; }

@@ -1,7 +1,7 @@
 namespace RampRivals.Game.Content.Tracks;
 
 /// <summary>One thing placed on a piece, as written in a level description; distances in metres.</summary>
-public sealed record PlacementSpec(PlacementKind Kind, int Line, int PieceIndex)
+public sealed record PlacementEntry(PlacementKind Kind, int Line, int PieceIndex)
 {
     /// <summary>Distance from the piece's start along its ground plan, or null for the piece's own default spot.</summary>
     public float? At { get; init; }
