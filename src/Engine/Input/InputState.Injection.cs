@@ -51,6 +51,7 @@ public sealed partial class InputState
             return;
         rawMouse = step.Position;
         rawButtons[(int)MouseButton.Left] = step.Held;
+        HasPointer = true;
     }
 
     private Vector2 LastScriptedPosition() => pointerScript.Count > 0 ? pointerScript.Last().Position : rawMouse;

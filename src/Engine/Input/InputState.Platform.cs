@@ -36,13 +36,25 @@ public sealed partial class InputState
     }
 
     /// <summary>Sets the mouse position in screen pixels.</summary>
-    public void SetMousePosition(Vector2 position) => rawMouse = position;
+    public void SetMousePosition(Vector2 position)
+    {
+        rawMouse = position;
+        HasPointer = true;
+    }
 
     /// <summary>Sets whether a mouse button is held.</summary>
-    public void SetMouseButton(MouseButton button, bool held) => rawButtons[(int)button] = held;
+    public void SetMouseButton(MouseButton button, bool held)
+    {
+        rawButtons[(int)button] = held;
+        HasPointer = true;
+    }
 
     /// <summary>Adds wheel movement in notches (positive away from the user).</summary>
-    public void AddWheel(float notches) => rawWheel += notches;
+    public void AddWheel(float notches)
+    {
+        rawWheel += notches;
+        HasPointer = true;
+    }
 
     /// <summary>Adds typed characters; control characters are dropped.</summary>
     public void AddText(string text)

@@ -36,6 +36,12 @@ public sealed partial class InputState : IEngineModule
     /// <summary>Mouse position this frame in screen pixels.</summary>
     public Vector2 MousePosition { get; private set; }
 
+    /// <summary>
+    /// False until the platform or a script has given a pointer position, button or wheel: a headless run without pointer
+    /// input has no pointer at all (rather than one resting on the top left corner), so the interface routes nothing.
+    /// </summary>
+    public bool HasPointer { get; private set; }
+
     /// <summary>Mouse movement since the last frame in screen pixels.</summary>
     public Vector2 MouseDelta { get; private set; }
 

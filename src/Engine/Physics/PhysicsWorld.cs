@@ -41,9 +41,6 @@ public sealed partial class PhysicsWorld : IDisposable
         // move, neighbouring track triangles above all, or anything with a trigger) would cost time on every step.
         world.DynamicTree.Filter = KeepsPair;
         PairSlots.Shrink(world.DynamicTree);
-        // The tree is regrouped after a track is built (OptimizeBroadphase); reinserting a leaf every step on top of that
-        // only cost time, as only the cars move.
-        world.DynamicTree.EnableAutomaticOptimization = false;
         world.PreSubStep += OnPreSubStep;
     }
 

@@ -23,6 +23,8 @@ public sealed partial class InterfaceSystem
 
     private void ProcessPointer()
     {
+        if (!input.HasPointer)
+            return;
         var p = input.MousePosition;
         var hit = HitTest(p);
         UpdateHover(hit, p);

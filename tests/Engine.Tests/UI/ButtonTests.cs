@@ -138,6 +138,23 @@ public class ButtonTests
     }
 
     [Fact]
+    public void WithoutAnyPointerInputNothingIsHoveredEvenUnderTheTopLeftCorner()
+    {
+        var ui = new UiScene();
+        var button = ui.Button("Corner", new Vector2(-960, -540), new Vector2(300, 300));
+        button.HighlightedColour = new Rgba(200, 200, 200);
+
+        ui.Host.RunFrames(3);
+        Assert.Null(ui.Ui.Hovered);
+        Assert.NotEqual(200, ui.Ui.DrawList.From(button.GameObject).First().Colour.R);
+
+        ui.Input.MovePointer(new Vector2(5, 5));
+        ui.Host.RunFrames(1);
+        Assert.Equal("Corner", ui.Ui.Hovered?.Name);
+        Assert.Equal(200, ui.Ui.DrawList.From(button.GameObject).First().Colour.R);
+    }
+
+    [Fact]
     public void ButtonAddedBeforeItsImageStillTintsIt()
     {
         var ui = new UiScene();
