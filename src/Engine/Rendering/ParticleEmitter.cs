@@ -93,6 +93,16 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>The live particles, valid until the next update.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
+    /// <summary>Makes this a one-shot burst: <paramref name="count"/> particles every way at once, no stream, no loop (explosions, sparks).</summary>
+    public ParticleEmitter AsBurst(int count)
+    {
+        Burst = count;
+        Rate = 0f;
+        Looping = false;
+        SpreadAngle = 180f;
+        return this;
+    }
+
     /// <summary>Starts emitting from the beginning of its duration and throws out the burst.</summary>
     public void Play()
     {

@@ -14,43 +14,31 @@ public sealed class Effects
     {
         Explosion = new Prefab("Explosion", o =>
         {
-            var fire = o.AddComponent<ParticleEmitter>();
-            fire.Burst = 90;
-            fire.Rate = 0f;
-            fire.Looping = false;
+            var fire = o.AddComponent<ParticleEmitter>().AsBurst(90);
             fire.Duration = 0.2f;
             fire.StartSpeed = 11f;
             fire.StartSize = 1.6f;
             fire.EndSizeFactor = 2.6f;
             fire.Lifetime = 1.1f;
-            fire.SpreadAngle = 180f;
             fire.Drag = 2.5f;
             fire.Gravity = new Vector3(0, 2f, 0);
             fire.Additive = true;
             fire.ColourOverLife = new ColourGradient((0f, Rgba.Hex("#fff3b0")), (0.2f, Rgba.Hex("#ff9a2e")), (0.6f, Rgba.Hex("#c0391b").WithAlpha(160)), (1f, new Rgba(40, 40, 40, 0)));
-            var smoke = o.Scene.CreateObject("Smoke", o).AddComponent<ParticleEmitter>();
-            smoke.Burst = 40;
-            smoke.Rate = 0f;
-            smoke.Looping = false;
+            var smoke = o.Scene.CreateObject("Smoke", o).AddComponent<ParticleEmitter>().AsBurst(40);
             smoke.StartSpeed = 4f;
             smoke.StartSize = 2.2f;
             smoke.EndSizeFactor = 3f;
             smoke.Lifetime = 1.9f;
-            smoke.SpreadAngle = 180f;
             smoke.Gravity = new Vector3(0, 1.5f, 0);
             smoke.ColourOverLife = new ColourGradient((0f, new Rgba(70, 66, 62, 200)), (1f, new Rgba(120, 120, 120, 0)));
         });
 
         DiamondBurst = new Prefab("DiamondBurst", o =>
         {
-            var sparks = o.AddComponent<ParticleEmitter>();
-            sparks.Burst = 50;
-            sparks.Rate = 0f;
-            sparks.Looping = false;
+            var sparks = o.AddComponent<ParticleEmitter>().AsBurst(50);
             sparks.StartSpeed = 7f;
             sparks.StartSize = 0.35f;
             sparks.Lifetime = 0.8f;
-            sparks.SpreadAngle = 180f;
             sparks.TrailRatio = 0.6f;
             sparks.Additive = true;
             sparks.StopAction = ParticleStopAction.Destroy;

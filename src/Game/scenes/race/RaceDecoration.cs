@@ -47,14 +47,10 @@ public static class RaceDecoration
 
     private static Prefab Splinters() => new("Splinters", o =>
     {
-        var chips = o.AddComponent<ParticleEmitter>();
-        chips.Burst = 40;
-        chips.Rate = 0f;
-        chips.Looping = false;
+        var chips = o.AddComponent<ParticleEmitter>().AsBurst(40);
         chips.StartSpeed = 6f;
         chips.StartSize = 0.35f;
         chips.Lifetime = 1.2f;
-        chips.SpreadAngle = 180f;
         chips.Gravity = new Vector3(0, -9.81f, 0);
         chips.StopAction = ParticleStopAction.Destroy;
         chips.ColourOverLife = new ColourGradient((0f, Wood), (1f, Wood.WithAlpha(0)));
