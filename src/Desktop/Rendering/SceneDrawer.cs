@@ -22,6 +22,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
     private readonly ShadowDrawer shadows = new();
+    private readonly LampSet lamps = new();
     private readonly LabelDrawer labels;
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly SceneEnvironment fallbackEnvironment = new();
@@ -102,6 +103,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetCullFace(RlCullFront);
         shader.SetFrame(env, eye);
         instancedShader.SetFrame(env, eye);
+        lamps.Gather(engine.Scenes.Active, engine.Scenes.Persistent, eye, alpha);
+        shader.SetLights(lamps);
+        instancedShader.SetLights(lamps);
 
         foreach (var b in batches.Values)
             b.Count = 0;
