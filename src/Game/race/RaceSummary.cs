@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 
 namespace RampRivals.Game.Race;
 
@@ -19,7 +20,7 @@ public sealed class RaceSummary : Component
 
     protected override void OnLateUpdate()
     {
-        if (Gameplay.instance is not { } race)
+        if (Gameplay.In(Scene) is not { } race)
             return;
         // The race clock runs from the countdown's GO.
         if (!started && countdown is { GoTime: { } go })
