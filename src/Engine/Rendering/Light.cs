@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>
 /// A small light that lights lit surfaces near it: all round, or in a cone along its object's forward axis (a headlight).

@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Scenes;
+
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>The enabled <see cref="Light"/>s of one scene.</summary>
 public sealed class SceneLights : ISceneSystem

@@ -1,6 +1,9 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Sounds;
 using RampRivals.Game.Foundation;
 

@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Engine.Input;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;

@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
 using RampRivals.Game.Tests.Race;
