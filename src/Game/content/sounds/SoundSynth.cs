@@ -7,7 +7,7 @@ namespace RampRivals.Game.Content.Sounds;
 public static class SoundSynth
 {
     /// <summary>Bumped whenever any sound changes, so clips cached on disk by an older build are not used.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>The clip for <paramref name="id"/>; throws for a value outside the thirteen sounds.</summary>
     public static AudioClip Synthesise(NameOfSounds id) => id switch
