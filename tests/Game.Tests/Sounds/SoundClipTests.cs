@@ -7,9 +7,9 @@ namespace RampRivals.Game.Tests.Sounds;
 public sealed class SoundClipTests(SynthesisedSounds sounds)
 {
     [Theory]
-    [InlineData(NameOfSounds.GamePlay, 20, 40)]
+    [InlineData(NameOfSounds.GamePlay, 120, 180)]
     [InlineData(NameOfSounds.ButtonClick, 0.04, 0.3)]
-    [InlineData(NameOfSounds.MainMenu, 20, 40)]
+    [InlineData(NameOfSounds.MainMenu, 120, 180)]
     [InlineData(NameOfSounds.LevelComplete, 2, 6)]
     [InlineData(NameOfSounds.LevelFail, 2, 5)]
     [InlineData(NameOfSounds.Blast, 1.5, 4)]
