@@ -1,5 +1,6 @@
+using RampRivals.Engine.Animation;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
@@ -31,6 +32,8 @@ public static class RampRivalsGame
     {
         GameSession.Of(engine);
         InterfaceSystem.For(engine);
+        // Added up front rather than by the first tween a click handler starts.
+        Tweener.For(engine);
         if (engine.GetModule<HapticFeedback>() is null)
             engine.AddModule(new HapticFeedback());
         RaceSettings.Of(engine);

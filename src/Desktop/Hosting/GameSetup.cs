@@ -1,5 +1,5 @@
 using RampRivals.Engine.Analytics;
-using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Storage;
 using RampRivals.Game;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using RampRivals.Desktop.Interface;
 using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Scripting;

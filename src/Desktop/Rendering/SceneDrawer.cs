@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = RampRivals.Engine.Rendering.Camera;

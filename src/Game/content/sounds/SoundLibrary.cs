@@ -8,7 +8,7 @@ namespace RampRivals.Game.Content.Sounds;
 /// The game's clips, made once and shared by every scene. Each clip is read from the disk cache when there is one,
 /// otherwise synthesised on a background task and then cached; <see cref="Preload"/> starts all of them at once.
 /// </summary>
-public sealed class SoundLibrary
+public sealed class SoundLibrary : ISoundSource
 {
     // The first music of the game and the click of its first button come first.
     private static readonly NameOfSounds[] PreloadOrder =
