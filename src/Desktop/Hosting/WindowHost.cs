@@ -21,7 +21,8 @@ public static class WindowHost
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped)
             flags |= ConfigFlags.VSyncHint;
-        if (options.Msaa)
+        // Samples live in the window itself, so only the command line can ask for them, before it opens.
+        if (options.AntiAliasing == AntiAliasing.Msaa)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
@@ -69,6 +70,7 @@ public static class WindowHost
         private readonly GameEngine engine;
         private readonly ProgramOptions options;
         private readonly SceneDrawer drawer;
+        private readonly SceneTarget sceneTarget = new();
         private readonly FontLibrary fonts;
         private readonly InterfaceRenderer interfaceRenderer;
         private readonly InterfaceSystem ui;
@@ -77,6 +79,10 @@ public static class WindowHost
         private readonly FrameTimes frameTimes = new();
         private readonly FrameTimes updateTimes = new();
         private readonly FrameTimes drawTimes = new();
+        private readonly FrameTimes swapTimes = new();
+        private readonly FrameTimes drawCalls = new();
+        private readonly FrameTimes vertices = new();
+        private GraphicsQuality quality;
 
         public WindowFrame(GameEngine engine, ProgramOptions options)
         {
@@ -91,7 +97,14 @@ public static class WindowHost
             drawer = new SceneDrawer(size => fonts.Get(size, boldFace: true), fonts.Spacing);
             // The window's input is copied in before anything of the frame runs.
             engine.FrameStarted += () => input.Update(InputState.For(engine));
+            quality = GraphicsQuality.ForLevel(engine.Platform.GraphicsQualityLevel).With(options);
+            engine.Platform.GraphicsQualityChanged += FollowQuality;
         }
+
+        /// <summary>What the scene is drawn with now: the graphics quality level's choices, overridden by the command line.</summary>
+        public GraphicsQuality Quality => quality;
+
+        private void FollowQuality(int level) => quality = GraphicsQuality.ForLevel(level).With(options);
 
         public int RunLoop()
         {
@@ -123,12 +136,21 @@ public static class WindowHost
                 else
                     DrawFrame();
                 if (counts)
+                {
                     drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+                    drawCalls.Add(drawer.DrawCalls);
+                    vertices.Add(drawer.Vertices);
+                }
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
                     code = 1;
+                // Showing the frame waits for the driver to finish drawing it (software GL rasterises on its own threads).
+                var swapStart = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 if (counts)
+                {
+                    swapTimes.Add(Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
                     frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                }
                 if (finalFrame)
                     break;
             }
@@ -139,14 +161,19 @@ public static class WindowHost
             {
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
                 summary.Set("draw_ms_median", drawTimes.Median, 2);
+                summary.Set("swap_ms_median", swapTimes.Median, 2);
                 summary.Set("draw_calls", drawer.DrawCalls);
+                summary.Set("draw_calls_median", drawCalls.Median, 0);
+                summary.Set("vertices_median", vertices.Median, 0);
+                summary.Set("vertices_max", vertices.Percentile(100), 0);
                 summary.Set("particles", drawer.Particles);
                 summary.Set("labels", drawer.Labels);
                 summary.Set("shadows", drawer.Shadows);
                 summary.Set("scene_gpu_mb", drawer.GpuMegabytes, 1);
                 summary.Set("ui_items", ui.DrawList.Count);
                 summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
-                summary.Set("msaa", options.Msaa ? "4x" : "off");
+                summary.Set("aa", quality.AntiAliasing.ToString().ToLowerInvariant());
+                summary.Set("render_scale", quality.RenderScale, 2);
                 Console.WriteLine(summary.Format());
             }
             return code;
@@ -154,6 +181,8 @@ public static class WindowHost
 
         public void Dispose()
         {
+            engine.Platform.GraphicsQualityChanged -= FollowQuality;
+            sceneTarget.Dispose();
             drawer.Dispose();
             interfaceRenderer.Dispose();
             fonts.Dispose();
@@ -163,7 +192,11 @@ public static class WindowHost
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            drawer.Draw(engine, width, height);
+            var (sceneWidth, sceneHeight) = sceneTarget.Begin(quality, width, height);
+            drawer.Draw(engine, sceneWidth, sceneHeight);
+            sceneTarget.End(quality, width, height);
+            // Labels and the interface are drawn at the window's own resolution, after the smoothing pass.
+            drawer.DrawLabels(width, height);
             interfaceRenderer.Draw(ui.DrawList);
             EdgeFlash.Draw(engine, width, height);
         }

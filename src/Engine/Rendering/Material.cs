@@ -36,6 +36,12 @@ public sealed class Material
     /// <summary>Both sides of each triangle are drawn (flags, thin signs).</summary>
     public bool DoubleSided { get; set; }
 
+    /// <summary>
+    /// Far land that only shows where nearer surfaces are not drawn: drawn after every other solid surface (so hidden
+    /// parts cost no shading) and never left out for lying beyond the fog.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>A separate material with the same settings; the texture itself is shared.</summary>
     public Material Clone(string? name = null) => new(name ?? Name)
     {
@@ -48,6 +54,7 @@ public sealed class Material
         Specular = Specular,
         Shininess = Shininess,
         DoubleSided = DoubleSided,
+        Backdrop = Backdrop,
     };
 
     public override string ToString() => Name;

@@ -11,6 +11,12 @@ public sealed partial class TrackGeometry
     private const float GroundMarginBehind = 250f;
     private const float GroundMarginAhead = 550f;
 
+    // Fine ground cells per side of one far-ground cell.
+    private const int FarCell = 4;
+
+    // The far ground stays this far under the lowest detailed ground around it, so it never shows through.
+    private const float FarSink = 1f;
+
     private void Ground()
     {
         var min = layout.Min;
@@ -39,6 +45,40 @@ public sealed partial class TrackGeometry
                 GroundFacet(a, c, d, ref random);
             }
         }
+        FarGround(cellsX, cellsZ, heights, P);
+    }
+
+    // Beyond the fog's end the detailed tiles are not drawn; this coarse land, under them everywhere, keeps the hills'
+    // fogged outline against the sky. Each corner takes the lowest detailed height of the cells around it, so every
+    // coarse triangle lies below the detailed ground it covers.
+    private void FarGround(int cellsX, int cellsZ, float[] heights, Func<int, int, Vector3> fine)
+    {
+        var farX = (cellsX + FarCell - 1) / FarCell;
+        var farZ = (cellsZ + FarCell - 1) / FarCell;
+        Vector3 Corner(int cx, int cz)
+        {
+            var ix = Math.Min(cx * FarCell, cellsX);
+            var iz = Math.Min(cz * FarCell, cellsZ);
+            var lowest = float.MaxValue;
+            for (var z = Math.Max(0, iz - FarCell); z <= Math.Min(cellsZ, iz + FarCell); z++)
+                for (var x = Math.Max(0, ix - FarCell); x <= Math.Min(cellsX, ix + FarCell); x++)
+                    lowest = MathF.Min(lowest, heights[z * (cellsX + 1) + x]);
+            return fine(ix, iz) with { Y = lowest - FarSink };
+        }
+        var writer = new SurfaceWriter("Far ground") { Colour = theme.GroundFar };
+        for (var cz = 0; cz < farZ; cz++)
+        {
+            for (var cx = 0; cx < farX; cx++)
+            {
+                var a = Corner(cx, cz);
+                var b = Corner(cx, cz + 1);
+                var c = Corner(cx + 1, cz + 1);
+                var d = Corner(cx + 1, cz);
+                writer.TriangleAway(a, b, c, (a + b + c) / 3 - Vector3.UnitY);
+                writer.TriangleAway(a, c, d, (a + c + d) / 3 - Vector3.UnitY);
+            }
+        }
+        farGround = writer.Builder.Build().SingleOrDefault();
     }
 
     private void GroundFacet(Vector3 a, Vector3 b, Vector3 c, ref TrackRandom random)
@@ -84,12 +124,8 @@ public sealed partial class TrackGeometry
         }
     }
 
-    private void AddProp(string name, Vector3 position, float yaw, float scale)
-    {
-        var transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180) * Matrix4x4.CreateTranslation(position);
-        scenery.Builder.Add(PropMeshes.Get(name, theme), transform);
-        // A lamp's head shines; everything else is lit by the sun.
-        if (PropMeshes.Light(name, theme) is { } light)
-            glow.Builder.Add(light, transform);
-    }
+    // Props are copies of one shape each rather than part of the tiles: drawing sends all copies of a shape at once.
+    // A lamp's head shines; everything else is lit by the sun.
+    private void AddProp(string name, Vector3 position, float yaw, float scale) =>
+        props.Add(new PropPlacement(name, PropMeshes.Get(name, theme), PropMeshes.Light(name, theme), position, yaw, scale));
 }
