@@ -17,6 +17,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly LitShader shader = new(instanced: false);
     private readonly LitShader instancedShader = new(instanced: true);
+    private readonly BackdropShader backdropShader = new();
     private readonly Dictionary<(Engine.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -32,6 +33,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<KeyValuePair<(Engine.Mesh Mesh, EngineMaterial Material), Batch>> drawOrder = [];
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
+    private Raylib_cs.Material backdropMaterial;
+    private bool fogged;
     private long frame;
     private (Matrix4x4 View, Matrix4x4 Projection, float FieldOfView, float Alpha)? labelView;
 
@@ -44,6 +47,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader.Shader;
+        backdropMaterial = Raylib.LoadMaterialDefault();
+        backdropMaterial.Shader = backdropShader.Shader;
     }
 
     public int DrawCalls { get; private set; }
@@ -95,6 +100,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         textures.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
+        backdropShader.Dispose();
     }
 
     private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld? activeWorld, RenderWorld? keptWorld, int width, int height)
@@ -112,6 +118,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetCullFace(RlCullFront);
         shader.SetFrame(env, eye);
         instancedShader.SetFrame(env, eye);
+        backdropShader.SetFrame(env, eye);
 
         foreach (var b in batches.Values)
             b.Count = 0;
@@ -119,8 +126,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         emitters.Clear();
         labelList.Clear();
         shadowList.Clear();
-        // Past the fog's end everything is drawn in the fog's colour: nothing there needs drawing but the backdrop.
-        var fogEnd = env.FogEnabled && env.FogEnd > env.FogStart ? env.FogEnd : float.PositiveInfinity;
+        // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
+        fogged = env.FogEnabled && env.FogEnd > env.FogStart;
+        var fogEnd = fogged ? env.FogEnd : float.PositiveInfinity;
         Collect(activeWorld, frustum, eye, alpha, fogEnd);
         Collect(keptWorld, frustum, eye, alpha, fogEnd);
         DrawBatches();
@@ -170,8 +178,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
             var mat = r.Material ?? fallbackMaterial;
+            // Without fog nothing is left out, and the backdrop would have nothing to stand in for.
+            if (mat.Backdrop && !fogged)
+                continue;
             var nearest = MathF.Max(0f, Vector3.Distance(centre, eye) - radius);
-            if (nearest > fogEnd && !mat.Backdrop)
+            // Wholly in the fog, a thing below eye level is seen against fogged land: only higher ones keep an outline on the sky.
+            if (nearest > fogEnd && (mat.HiddenBeyondFog || centre.Y + radius < eye.Y))
             {
                 Culled++;
                 continue;
@@ -243,10 +255,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var colour = m.Colour;
         if (!m.Transparent)
             colour = colour.WithAlpha(255);
-        ref var target = ref instanced ? ref instancedMaterial : ref material;
+        ref var target = ref m.Backdrop ? ref backdropMaterial : ref instanced ? ref instancedMaterial : ref material;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, frame);
         target.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToColor();
-        (instanced ? instancedShader : shader).SetSurface(m);
+        if (!m.Backdrop)
+            (instanced ? instancedShader : shader).SetSurface(m);
         if (m.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         var gpu = meshes.Get(mesh, frame);

@@ -37,10 +37,16 @@ public sealed class Material
     public bool DoubleSided { get; set; }
 
     /// <summary>
-    /// Far land that only shows where nearer surfaces are not drawn: drawn after every other solid surface (so hidden
-    /// parts cost no shading) and never left out for lying beyond the fog.
+    /// Far land drawn only beyond the fog's end, in the fog's colour, after every other solid surface: it stands in for
+    /// surfaces left out there (<see cref="HiddenBeyondFog"/>) and keeps their outline against the sky.
     /// </summary>
     public bool Backdrop { get; set; }
+
+    /// <summary>
+    /// May be left out when wholly beyond the fog's end, because a backdrop under it shows the same fog colour there.
+    /// Anything else stays drawn: its outline in the fog's colour shows against the sky.
+    /// </summary>
+    public bool HiddenBeyondFog { get; set; }
 
     /// <summary>A separate material with the same settings; the texture itself is shared.</summary>
     public Material Clone(string? name = null) => new(name ?? Name)
@@ -55,6 +61,7 @@ public sealed class Material
         Shininess = Shininess,
         DoubleSided = DoubleSided,
         Backdrop = Backdrop,
+        HiddenBeyondFog = HiddenBeyondFog,
     };
 
     public override string ToString() => Name;

@@ -44,23 +44,25 @@ public class TrackGeometryTests
     }
 
     [Fact]
-    public void TheFarGroundLiesUnderTheDetailedGroundEverywhere()
+    public void TheFarGroundFollowsTheDetailedGroundWithAQuarterOfItsTriangles()
     {
-        // Seen only where the fog hid the detailed tiles: anywhere it rose above them it would show through near the car.
-        var far = Meshes.FarGround!;
+        // It stands in for the detailed ground beyond the fog: its outline against the sky must stay where the hills were.
+        var far = Meshes.FarGround;
         var checkedPoints = 0;
+        var worst = 0f;
         for (var x = Layout.Min.X - 400; x < Layout.Max.X + 400; x += 23)
         {
             for (var z = Layout.Min.Z - 200; z < Layout.Max.Z + 500; z += 37)
             {
-                if (HeightAt([far], x, z) is not { } low || HeightAt(Meshes.Scenery, x, z) is not { } ground)
+                if (HeightAt(far, x, z) is not { } coarse || HeightAt(Meshes.Scenery, x, z) is not { } ground)
                     continue;
-                Assert.True(low < ground, $"far ground {low:0.00} m over the ground {ground:0.00} m at ({x:0}, {z:0})");
+                worst = MathF.Max(worst, MathF.Abs(coarse - ground));
                 checkedPoints++;
             }
         }
         Assert.True(checkedPoints > 200, $"{checkedPoints} points checked");
-        Assert.True(far.TriangleCount * 10 < Meshes.Scenery.Sum(m => m.TriangleCount), "the far ground is coarse");
+        Assert.InRange(worst, 0f, 0.15f * TrackThemes.GreenHills.HillHeight);
+        Assert.InRange(far.Sum(m => m.TriangleCount) * 4f / Meshes.Scenery.Sum(m => m.TriangleCount), 0.9f, 1.2f);
     }
 
     [Fact]

@@ -80,13 +80,12 @@ public sealed partial class TrackBuilder
                 r.Material = material;
             }
         }
-        Add(meshes.Scenery, materials.Scenery);
+        Add(meshes.Scenery, materials.Ground);
         Add(meshes.Structure, materials.Structure);
         Add(meshes.Road, materials.Road);
         Add(meshes.Glow, materials.Glow);
         Add(meshes.Glass, materials.Glass);
-        if (meshes.FarGround is { } far)
-            Add([far], materials.FarGround);
+        Add(meshes.FarGround, materials.FarGround);
         Props(scene, track, meshes.Props, materials);
     }
 

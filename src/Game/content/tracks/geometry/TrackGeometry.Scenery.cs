@@ -11,11 +11,9 @@ public sealed partial class TrackGeometry
     private const float GroundMarginBehind = 250f;
     private const float GroundMarginAhead = 550f;
 
-    // Fine ground cells per side of one far-ground cell.
-    private const int FarCell = 4;
-
-    // The far ground stays this far under the lowest detailed ground around it, so it never shows through.
-    private const float FarSink = 1f;
+    // Fine ground cells per side of one far-ground cell, and the far ground's own (larger) tiles.
+    private const int FarCell = 2;
+    private const float FarTileSize = 600f;
 
     private void Ground()
     {
@@ -45,26 +43,16 @@ public sealed partial class TrackGeometry
                 GroundFacet(a, c, d, ref random);
             }
         }
-        FarGround(cellsX, cellsZ, heights, P);
+        FarGround(cellsX, cellsZ, P);
     }
 
-    // Beyond the fog's end the detailed tiles are not drawn; this coarse land, under them everywhere, keeps the hills'
-    // fogged outline against the sky. Each corner takes the lowest detailed height of the cells around it, so every
-    // coarse triangle lies below the detailed ground it covers.
-    private void FarGround(int cellsX, int cellsZ, float[] heights, Func<int, int, Vector3> fine)
+    // Beyond the fog's end the detailed ground tiles are not drawn; this coarse copy of the land (every other corner of
+    // the detailed grid) is drawn there instead, in the fog's colour, and keeps the hills' outline against the sky.
+    private void FarGround(int cellsX, int cellsZ, Func<int, int, Vector3> fine)
     {
         var farX = (cellsX + FarCell - 1) / FarCell;
         var farZ = (cellsZ + FarCell - 1) / FarCell;
-        Vector3 Corner(int cx, int cz)
-        {
-            var ix = Math.Min(cx * FarCell, cellsX);
-            var iz = Math.Min(cz * FarCell, cellsZ);
-            var lowest = float.MaxValue;
-            for (var z = Math.Max(0, iz - FarCell); z <= Math.Min(cellsZ, iz + FarCell); z++)
-                for (var x = Math.Max(0, ix - FarCell); x <= Math.Min(cellsX, ix + FarCell); x++)
-                    lowest = MathF.Min(lowest, heights[z * (cellsX + 1) + x]);
-            return fine(ix, iz) with { Y = lowest - FarSink };
-        }
+        Vector3 Corner(int cx, int cz) => fine(Math.Min(cx * FarCell, cellsX), Math.Min(cz * FarCell, cellsZ));
         var writer = new SurfaceWriter("Far ground") { Colour = theme.GroundFar };
         for (var cz = 0; cz < farZ; cz++)
         {
@@ -78,7 +66,7 @@ public sealed partial class TrackGeometry
                 writer.TriangleAway(a, c, d, (a + c + d) / 3 - Vector3.UnitY);
             }
         }
-        farGround = writer.Builder.Build().SingleOrDefault();
+        farGround = MeshTiler.Split(writer.Builder.Build(), FarTileSize);
     }
 
     private void GroundFacet(Vector3 a, Vector3 b, Vector3 c, ref TrackRandom random)

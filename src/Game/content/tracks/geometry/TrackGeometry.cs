@@ -14,7 +14,7 @@ public sealed partial class TrackGeometry
     private const float TrimHeight = 0.18f;
 
     /// <summary>Side of the square tiles the level's meshes are cut into, so drawing leaves out what is off screen or in the fog.</summary>
-    public const float TileSize = 150f;
+    public const float TileSize = 200f;
 
     private readonly TrackLayout layout;
     private readonly TrackTheme theme;
@@ -27,7 +27,7 @@ public sealed partial class TrackGeometry
     private readonly TriangleSoup walls = new();
     private readonly List<TriangleSoup> tubeShells = [];
     private readonly List<PropPlacement> props = [];
-    private Mesh? farGround;
+    private List<Mesh> farGround = [];
     private readonly GroundShape ground;
 
     private TrackGeometry(TrackLayout layout, TrackTheme theme)

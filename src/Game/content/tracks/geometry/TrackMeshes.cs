@@ -24,8 +24,8 @@ public sealed class TrackMeshes
     /// <summary>The ground (vertex colours, lit).</summary>
     public required List<Mesh> Scenery { get; init; }
 
-    /// <summary>A coarse copy of the ground kept just below it, seen only where the fog has hidden the detailed tiles.</summary>
-    public Mesh? FarGround { get; init; }
+    /// <summary>A coarse copy of the ground, drawn only beyond the fog's end where the detailed tiles are left out.</summary>
+    public List<Mesh> FarGround { get; init; } = [];
 
     /// <summary>Trees, rocks, lamps and the level's own props, each drawn as a copy of its shape (copies of one shape go out together).</summary>
     public required List<PropPlacement> Props { get; init; }
@@ -45,7 +45,7 @@ public sealed class TrackMeshes
     public int MeshCount => All.Count();
 
     /// <summary>Vertices of the whole level as drawn: the tiles, the far ground and every prop copy.</summary>
-    public int VertexCount => All.Sum(m => m.VertexCount) + (FarGround?.VertexCount ?? 0) + Props.Sum(p => p.Shape.VertexCount + (p.Light?.VertexCount ?? 0));
+    public int VertexCount => All.Sum(m => m.VertexCount) + FarGround.Sum(m => m.VertexCount) + Props.Sum(p => p.Shape.VertexCount + (p.Light?.VertexCount ?? 0));
 
-    public int TriangleCount => All.Sum(m => m.TriangleCount) + (FarGround?.TriangleCount ?? 0) + Props.Sum(p => p.Shape.TriangleCount + (p.Light?.TriangleCount ?? 0));
+    public int TriangleCount => All.Sum(m => m.TriangleCount) + FarGround.Sum(m => m.TriangleCount) + Props.Sum(p => p.Shape.TriangleCount + (p.Light?.TriangleCount ?? 0));
 }
