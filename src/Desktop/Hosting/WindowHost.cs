@@ -94,7 +94,7 @@ public static class WindowHost
             ui = InterfaceSystem.For(engine);
             ui.TextMeasurer = fonts;
             interfaceRenderer = new InterfaceRenderer(fonts);
-            drawer = new SceneDrawer(size => fonts.Get(size, boldFace: true), fonts.Spacing);
+            drawer = new SceneDrawer(size => fonts.Get(size, boldFace: true), fonts.Spacing, (size, width) => fonts.Outline(size, boldFace: true, width));
             // The window's input is copied in before anything of the frame runs.
             engine.FrameStarted += () => input.Update(InputState.For(engine));
             quality = GraphicsQuality.ForLevel(engine.Platform.GraphicsQualityLevel).With(options);

@@ -40,9 +40,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     /// <param name="fontForSize">The font for labels of a pixel size.</param>
     /// <param name="spacingForSize">Extra pixels between letters at a pixel size.</param>
-    public SceneDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize)
+    /// <param name="outlineForSize">That font with its glyphs grown by a number of pixels (label outlines), or null.</param>
+    public SceneDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize, Func<float, int, Font?> outlineForSize)
     {
-        labels = new LabelDrawer(fontForSize, spacingForSize);
+        labels = new LabelDrawer(fontForSize, spacingForSize, outlineForSize);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
