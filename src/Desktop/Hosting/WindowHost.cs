@@ -113,6 +113,7 @@ public static class WindowHost
             var last = clock.Elapsed.TotalSeconds;
             var frames = 0;
             var code = 0;
+            (TimeSpan Cpu, int Frames)? countedFrom = null;
             while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -124,6 +125,9 @@ public static class WindowHost
                 engine.RunFrame((float)(now - last));
                 last = now;
                 var counts = engine.Time.UnscaledTime > options.WarmupSeconds;
+                // Processor time counts the driver's rasteriser threads too, and is steadier than wall time on a busy machine.
+                if (counts && countedFrom is null)
+                    countedFrom = (ProcessorTime(), frameTimes.Count);
                 if (counts)
                     updateTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 frames++;
@@ -162,6 +166,8 @@ public static class WindowHost
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
                 summary.Set("draw_ms_median", drawTimes.Median, 2);
                 summary.Set("swap_ms_median", swapTimes.Median, 2);
+                if (countedFrom is var (cpu, first) && frameTimes.Count > first)
+                    summary.Set("cpu_ms_per_frame", (ProcessorTime() - cpu).TotalMilliseconds / (frameTimes.Count - first), 2);
                 summary.Set("draw_calls", drawer.DrawCalls);
                 summary.Set("draw_calls_median", drawCalls.Median, 0);
                 summary.Set("vertices_median", vertices.Median, 0);
@@ -177,6 +183,12 @@ public static class WindowHost
                 Console.WriteLine(summary.Format());
             }
             return code;
+        }
+
+        private static TimeSpan ProcessorTime()
+        {
+            using var self = Process.GetCurrentProcess();
+            return self.TotalProcessorTime;
         }
 
         public void Dispose()
