@@ -1,9 +1,11 @@
 using System.Diagnostics;
-using Raylib_cs;
 using RampRivals.Desktop.Interface;
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Scripting;
 using RampRivals.Engine.UI;
+using Raylib_cs;
 
 namespace RampRivals.Desktop;
 
@@ -12,7 +14,7 @@ public static class WindowHost
 {
     public const string Title = "RampRivals";
 
-    public static int Run(GameEngine engine, string scene, ProgramOptions options)
+    public static int Run(GameEngine engine, string scene, ProgramOptions options, InputScriptPlayer? script = null)
     {
         if (NoDisplayReason() is { } reason)
             return CannotOpen(reason);
@@ -36,7 +38,7 @@ public static class WindowHost
         audio.Backend = sound;
         try
         {
-            using var frame = new WindowFrame(engine, options);
+            using var frame = new WindowFrame(engine, options, script);
             engine.Scenes.LoadNow(scene);
             return frame.RunLoop();
         }
@@ -55,7 +57,10 @@ public static class WindowHost
             return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        if (string.IsNullOrEmpty(x11))
+            return string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        // With both set, the window library still opens its window through X.
+        return X11Display.Answers(x11) == false ? $"the display {x11} does not answer" : null;
     }
 
     private static int CannotOpen(string reason)
@@ -69,6 +74,7 @@ public static class WindowHost
     {
         private readonly GameEngine engine;
         private readonly ProgramOptions options;
+        private readonly InputScriptPlayer? script;
         private readonly SceneDrawer drawer;
         private readonly SceneTarget sceneTarget = new();
         private readonly FontLibrary fonts;
@@ -84,10 +90,13 @@ public static class WindowHost
         private readonly FrameTimes vertices = new();
         private GraphicsQuality quality;
 
-        public WindowFrame(GameEngine engine, ProgramOptions options)
+        public WindowFrame(GameEngine engine, ProgramOptions options, InputScriptPlayer? script)
         {
             this.engine = engine;
             this.options = options;
+            this.script = script;
+            if (script is not null)
+                script.TakesScreenshots = !options.NoDraw;
             summary = RunSummary.Of(engine);
             SummaryKeys.Reserve(summary);
             fonts = new FontLibrary(engine.Platform.Log.Write);
@@ -145,6 +154,8 @@ public static class WindowHost
                     drawCalls.Add(drawer.DrawCalls);
                     vertices.Add(drawer.Vertices);
                 }
+                if (script?.PendingScreenshot is { } picture)
+                    script.ScreenshotSaved(Screenshot.Save(picture, engine.Platform.Log) ? null : $"{picture} could not be saved (see the log)");
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
                     code = 1;
                 // Showing the frame waits for the driver to finish drawing it (software GL rasterises on its own threads).
@@ -155,13 +166,14 @@ public static class WindowHost
                     swapTimes.Add(Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
                     frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 }
-                if (finalFrame)
+                if (finalFrame || script is { IsFinished: true })
                     break;
             }
+            var endReason = Raylib.WindowShouldClose() ? "the window was closed" : "the run reached its limit or quit";
             // Components hear that the application ends, whether the window was closed or the run reached its limit.
             if (!engine.Platform.QuitRequested)
                 engine.Quit();
-            if (options.Screenshot is not null || options.Summary)
+            if (options.Screenshot is not null || options.Summary || script is not null)
             {
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
                 summary.Set("draw_ms_median", drawTimes.Median, 2);
@@ -180,6 +192,7 @@ public static class WindowHost
                 summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
                 summary.Set("aa", quality.AntiAliasing.ToString().ToLowerInvariant());
                 summary.Set("render_scale", quality.RenderScale, 2);
+                code = ScriptOutcome.Close(script, summary, code, endReason);
                 Console.WriteLine(summary.Format());
             }
             return code;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Desktop;
 

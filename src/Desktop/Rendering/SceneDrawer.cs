@@ -1,8 +1,9 @@
 using System.Numerics;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
-using EngineCamera = RampRivals.Engine.Camera;
-using EngineMaterial = RampRivals.Engine.Material;
+using EngineCamera = RampRivals.Engine.Rendering.Camera;
+using EngineMaterial = RampRivals.Engine.Rendering.Material;
 
 namespace RampRivals.Desktop;
 
@@ -18,7 +19,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly LitShader shader = new(instanced: false);
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly BackdropShader backdropShader = new();
-    private readonly Dictionary<(Engine.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
+    private readonly Dictionary<(Engine.Rendering.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
@@ -30,7 +31,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labelList = [];
     private readonly List<BlobShadow> shadowList = [];
-    private readonly List<KeyValuePair<(Engine.Mesh Mesh, EngineMaterial Material), Batch>> drawOrder = [];
+    private readonly List<KeyValuePair<(Engine.Rendering.Mesh Mesh, EngineMaterial Material), Batch>> drawOrder = [];
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
     private Raylib_cs.Material backdropMaterial;
@@ -202,14 +203,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     // A negative scale turns the mesh inside out, so its front faces reach the screen the other way round.
-    private void DrawMirrored(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    private void DrawMirrored(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
     {
         Rlgl.SetCullFace(RlCullBack);
         DrawOne(mesh, m, matrix.ToRaylib());
         Rlgl.SetCullFace(RlCullFront);
     }
 
-    private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix, float distance)
+    private void Queue(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix, float distance)
     {
         if (!batches.TryGetValue((mesh, m), out var batch))
             batches[(mesh, m)] = batch = new Batch();
@@ -220,7 +221,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     // Near batches go first so the depth test spares the shading of what they hide; the backdrop goes last.
     private void DrawBatches()
     {
-        List<(Engine.Mesh, EngineMaterial)>? unused = null;
+        List<(Engine.Rendering.Mesh, EngineMaterial)>? unused = null;
         drawOrder.Clear();
         foreach (var pair in batches)
         {
@@ -251,7 +252,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             batches.Remove(key);
     }
 
-    private void DrawOne(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
+    private void DrawOne(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
     {
         var colour = m.Colour;
         if (!m.Transparent)

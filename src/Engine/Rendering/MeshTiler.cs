@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>
 /// Cuts meshes into square ground tiles: each triangle goes to the tile under its centre (seen from above), so drawing can

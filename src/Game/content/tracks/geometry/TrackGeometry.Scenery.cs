@@ -1,5 +1,6 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Assets;
 
 namespace RampRivals.Game.Content.Tracks;
 
