@@ -18,7 +18,9 @@ public static class CommandLineParser
         new("--seconds", "S", "stop after S seconds", (o, v) => o.Seconds = PositiveFloat(v)),
         new("--screenshot", "FILE", "save a PNG of the last frame to FILE, then exit", (o, v) => o.Screenshot = Png(v)),
         new("--window", "WxH", "window size in pixels, e.g. 1920x1080", SetWindow),
-        new("--no-msaa", null, "turn off 4x anti-aliasing", (o, _) => o.Msaa = false),
+        new("--aa", "MODE", "edge smoothing: fxaa (a screen pass, the default), msaa (4x samples) or off", (o, v) => o.AntiAliasing = Smoothing(v)),
+        new("--no-msaa", null, "no edge smoothing at all (the same as --aa off)", (o, _) => o.AntiAliasing = AntiAliasing.Off),
+        new("--render-scale", "S", "draw the 3D scene at S (0.25 to 1) of the window's size; the interface stays sharp", (o, v) => o.RenderScale = Scale(v)),
         new("--uncapped", null, "no vsync and no 60 fps cap", (o, _) => o.Uncapped = true),
         new("--no-draw", null, "run the window loop without drawing anything (benchmarks)", (o, _) => o.NoDraw = true),
         new("--mute", null, "never open the sound device", (o, _) => o.Mute = true),
@@ -96,6 +98,19 @@ public static class CommandLineParser
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)
             ? s
             : throw new FormatException("must be a number of seconds above 0");
+
+    private static AntiAliasing Smoothing(string v) => v switch
+    {
+        "fxaa" => AntiAliasing.Fxaa,
+        "msaa" => AntiAliasing.Msaa,
+        "off" => AntiAliasing.Off,
+        _ => throw new FormatException("must be fxaa, msaa or off"),
+    };
+
+    private static float Scale(string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= GraphicsQuality.SmallestRenderScale && s <= 1f
+            ? s
+            : throw new FormatException($"must be a number from {GraphicsQuality.SmallestRenderScale} to 1");
 
     private static string Png(string v) =>
         v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new FormatException("the file name must end in .png");

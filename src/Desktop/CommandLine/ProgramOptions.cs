@@ -33,8 +33,11 @@ public sealed class ProgramOptions
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
 
-    /// <summary>Four-sample anti-aliasing (on unless turned off).</summary>
-    public bool Msaa { get; set; } = true;
+    /// <summary>Edge smoothing asked for on the command line; null leaves it to the graphics quality level.</summary>
+    public AntiAliasing? AntiAliasing { get; set; }
+
+    /// <summary>Scene resolution over window resolution asked for on the command line; null leaves it to the graphics quality level.</summary>
+    public float? RenderScale { get; set; }
 
     /// <summary>No vsync and no 60 fps cap (benchmarks).</summary>
     public bool Uncapped { get; set; }
