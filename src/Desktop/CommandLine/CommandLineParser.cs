@@ -19,6 +19,7 @@ public static class CommandLineParser
         new("--screenshot", "FILE", "save a PNG of the last frame to FILE, then exit", (o, v) => o.Screenshot = Png(v)),
         new("--window", "WxH", "window size in pixels, e.g. 1920x1080", SetWindow),
         new("--no-msaa", null, "turn off 4x anti-aliasing", (o, _) => o.Msaa = false),
+        new("--fps", "N", "frames per second: the window's cap, or a headless run's fixed frame rate (default 60)", (o, v) => o.FramesPerSecond = Range(v, 5, 1000)),
         new("--uncapped", null, "no vsync and no 60 fps cap", (o, _) => o.Uncapped = true),
         new("--no-draw", null, "run the window loop without drawing anything (benchmarks)", (o, _) => o.NoDraw = true),
         new("--mute", null, "never open the sound device", (o, _) => o.Mute = true),
