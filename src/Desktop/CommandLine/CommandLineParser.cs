@@ -13,7 +13,7 @@ public static class CommandLineParser
         new("--memory-mb", "N", "pretend the device has N MB of memory (graphics quality follows it)", (o, v) => o.MemoryMb = Positive(v)),
         new("--seed", "N", "seed the random numbers with N", (o, v) => o.Seed = Int(v)),
         new("--scene", "NAME", "start in the scene NAME (e.g. Demo)", (o, v) => o.Scene = v),
-        new("--headless", null, "no window and no sound; fixed 1/60 s frames as fast as possible", (o, _) => o.Headless = true),
+        new("--headless", null, "no window and no sound; fixed 1/60 s frames (see --fps) as fast as possible", (o, _) => o.Headless = true),
         new("--frames", "N", "stop after N frames", (o, v) => o.Frames = Positive(v)),
         new("--seconds", "S", "stop after S seconds", (o, v) => o.Seconds = PositiveFloat(v)),
         new("--screenshot", "FILE", "save a PNG of the last frame to FILE, then exit", (o, v) => o.Screenshot = Png(v)),
