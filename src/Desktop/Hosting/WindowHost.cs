@@ -1,10 +1,11 @@
 using System.Diagnostics;
-using Raylib_cs;
 using RampRivals.Desktop.Interface;
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Scripting;
 using RampRivals.Engine.UI;
+using Raylib_cs;
 
 namespace RampRivals.Desktop;
 
@@ -56,7 +57,10 @@ public static class WindowHost
             return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        if (string.IsNullOrEmpty(x11))
+            return string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        // With both set, the window library still opens its window through X.
+        return X11Display.Answers(x11) == false ? $"the display {x11} does not answer" : null;
     }
 
     private static int CannotOpen(string reason)

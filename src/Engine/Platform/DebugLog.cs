@@ -1,6 +1,7 @@
 using System.Globalization;
+using RampRivals.Engine.Storage;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>The engine's debug log: plain lines to a log file and, when asked, the console; the last lines stay readable for tests. Thread-safe.</summary>
 public sealed class DebugLog : IDisposable
@@ -10,6 +11,7 @@ public sealed class DebugLog : IDisposable
 
     private readonly object gate = new();
     private readonly Queue<string> recent = new();
+    private readonly HashSet<string> writtenOnce = new(StringComparer.Ordinal);
     private StreamWriter? file;
 
     /// <summary>A log that appends to <paramref name="filePath"/> (when given) and echoes to the console when <paramref name="echoToConsole"/>.</summary>
@@ -69,6 +71,18 @@ public sealed class DebugLog : IDisposable
             if (EchoToConsole)
                 Console.WriteLine(line);
         }
+    }
+
+    /// <summary>Writes a line only the first time this exact line is asked for in this log (a fault worth one line per run, not one per read).</summary>
+    public void WriteOnce(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        lock (gate)
+        {
+            if (!writtenOnce.Add(line))
+                return;
+        }
+        Write(line);
     }
 
     /// <summary>True when a recent line contains the text (ordinal comparison).</summary>
