@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Scripting;
 using RampRivals.Engine.Tests.UI;
