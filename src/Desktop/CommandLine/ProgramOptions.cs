@@ -39,7 +39,10 @@ public sealed class ProgramOptions
     /// <summary>Scene resolution over window resolution asked for on the command line; null leaves it to the graphics quality level.</summary>
     public float? RenderScale { get; set; }
 
-    /// <summary>No vsync and no 60 fps cap (benchmarks).</summary>
+    /// <summary>The window's frame cap, or the fixed frame rate of a headless run.</summary>
+    public int FramesPerSecond { get; set; } = 60;
+
+    /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Uncapped { get; set; }
 
     /// <summary>Run the window loop but draw nothing, to see what the frame costs without drawing.</summary>

@@ -22,7 +22,8 @@ public static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
-        if (!options.Uncapped)
+        // Vsync would hold a lower cap at the display's rate.
+        if (!options.Uncapped && options.FramesPerSecond == 60)
             flags |= ConfigFlags.VSyncHint;
         // Samples live in the window itself, so only the command line can ask for them, before it opens.
         if (options.AntiAliasing == AntiAliasing.Msaa)
@@ -32,7 +33,7 @@ public static class WindowHost
         if (!Raylib.IsWindowReady())
             return CannotOpen("the display gave no OpenGL 3.3 window");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : options.FramesPerSecond);
 
         var audio = AudioSystem.Of(engine);
         var sound = options.Mute ? null : RaylibAudioBackend.TryOpen(engine.Platform.Log);
