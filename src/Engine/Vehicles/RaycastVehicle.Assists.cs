@@ -8,6 +8,20 @@ public sealed partial class RaycastVehicle
     private const float HandbrakeYawAllowance = 1.1f;
     private const float MaxDriftAngle = 0.7f;
 
+    /// <summary>Deceleration per m/s over the top speed, 1/s: a boost's extra speed bleeds off within a second or two on the ground.</summary>
+    private const float OverSpeedDrag = 1.2f;
+
+    // Past the top speed (after a boost or down a slope) the engine and tyres hold the car back, so pushes fade
+    // instead of carrying a car far past what the track's jumps are built for.
+    private void ApplyOverSpeedDrag(in BodyFrame frame, float dt)
+    {
+        var excess = frame.ForwardSpeed - Tuning.TopSpeed;
+        if (excess <= 0f)
+            return;
+        var slowing = MathF.Min(excess, OverSpeedDrag * excess * dt);
+        body.AddForce(-frame.Forward * (slowing * body.Mass), ForceMode.Impulse);
+    }
+
     private void ApplyDownforce(in BodyFrame frame, float dt)
     {
         var r = frame.Velocity.Length() / Tuning.TopSpeed;

@@ -178,6 +178,8 @@ public sealed class rotator : Component
 
     private void StartOpponent()
     {
+        if (RaceSettings.Of(Engine).HoldRival)
+            return;
         if (Gameplay.instance?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
             rival.CanControl = true;
     }
