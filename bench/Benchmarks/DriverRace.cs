@@ -18,7 +18,7 @@ public enum DriverKind
 
 /// <summary>How one race ended: won, beaten by the rival, fell (where), or out of time.</summary>
 public sealed record DriverRaceResult(int Chapter, int Index, int Car, string Level, string Outcome, float Seconds, float TimeLimit,
-    float FellAt, int FellPiece, string FellPieceKind, float Length)
+    float FellAt, int FellPiece, string FellPieceKind, float Length, float FellSpeedKmh = 0f, float FellAirSeconds = 0f)
 {
     public bool Finished => Outcome == "won";
 
@@ -49,12 +49,19 @@ public static class DriverRace
         var race = Gameplay.instance!;
         var person = driver == DriverKind.Person ? PersonDriver.OnKeyboard(host.Engine, seed) : null;
         var fell = float.NaN;
+        var fellSpeed = 0f;
+        var fellAir = 0f;
         var path = race.PlayerPath!();
         var progress = 0f;
         Gameplaycar.onfailEffect += () =>
         {
             if (float.IsNaN(fell))
+            {
                 fell = progress;
+                var vehicle = Gameplay.instance?.playerCarController;
+                fellSpeed = vehicle?.SpeedKmh ?? 0f;
+                fellAir = vehicle?.AirTime ?? 0f;
+            }
         };
         var limit = level.TimeLimitSeconds;
         var layout = TrackLayout.Compute(level);
@@ -75,6 +82,6 @@ public static class DriverRace
                 if (layout.Line.StartOf(p) <= fell)
                     piece = p;
         return new DriverRaceResult(chapter, index, car, level.Name, outcome, seconds, limit, fell, piece,
-            piece >= 0 ? $"{level.Pieces[piece].Kind.ToString().ToLowerInvariant()} (line {level.Pieces[piece].Line})" : "", layout.Line.Length);
+            piece >= 0 ? $"{level.Pieces[piece].Kind.ToString().ToLowerInvariant()} (line {level.Pieces[piece].Line})" : "", layout.Line.Length, fellSpeed, fellAir);
     }
 }

@@ -68,6 +68,9 @@ public sealed class PersonBenchmark : IBenchmark
         DriverTable.Report(report, results);
         foreach (var fall in results.Where(r => r.Outcome == "fell").GroupBy(r => r.FellPieceKind.Split(' ')[0]).OrderByDescending(g => g.Count()))
             report.Figure($"falls on a {fall.Key}", fall.Count(), "");
+        report.Note("falls: level, car, metres, piece, speed, seconds in the air when it fell");
+        foreach (var fall in results.Where(r => r.Outcome == "fell"))
+            report.Note($"  {fall.Name} car {fall.Car} {fall.FellAt:0} m {fall.FellPieceKind} {fall.FellSpeedKmh:0} km/h air {fall.FellAirSeconds:0.0} s");
     }
 }
 

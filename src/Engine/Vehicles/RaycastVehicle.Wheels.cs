@@ -147,7 +147,7 @@ public sealed partial class RaycastVehicle
             // Friction ellipse. Drive and brakes come first and the sideways grip gets what is left, so a car sliding
             // through a bend keeps pulling; a locked rear tyre slides along and grips little across.
             var limit = Tuning.Grip * load * dt;
-            var limitLong = locked ? limit * 0.8f : limit;
+            var limitLong = locked ? limit * 0.6f : limit;
             var limitLat = locked ? limit * Tuning.HandbrakeGrip : limit;
             jLong = Math.Clamp(jLong, -limitLong, limitLong);
             var longUsed = limitLong > 1e-9f ? MathF.Abs(jLong) / limitLong : 1f;

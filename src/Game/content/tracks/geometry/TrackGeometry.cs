@@ -9,7 +9,7 @@ public sealed partial class TrackGeometry
     /// <summary>Thickness of the road deck.</summary>
     public const float DeckThickness = 0.8f;
 
-    public const float WallHeight = 1.0f;
+    public const float WallHeight = 1.4f;
     public const float WallThickness = 0.35f;
     private const float TrimHeight = 0.18f;
 
