@@ -70,7 +70,7 @@ public static class DriverRace
             person?.Update(host.Engine);
             host.RunFrames(1);
             if (Environment.GetEnvironmentVariable("RAMPRIVALS_TRACE") is not null && host.Engine.Time.FrameCount % 15 == 0)
-                Console.WriteLine($"{host.Engine.Time.TimeSinceStart:0.0} {progress:0} off {path.Nearest(race.PlayerCar!.Transform.Position, progress - 5, progress + 5).Offset:0.0} w {layout.Line.At(progress).Width:0} p{layout.Line.At(progress).Piece} v {race.PlayerCar?.GetComponent<VehicleController>()?.SpeedKmh:0} {race.PlayerCar?.GetComponent<VehicleController>()?.Input}");
+                Console.WriteLine($"{host.Engine.Time.TimeSinceStart:0.0} {progress:0} off {path.Nearest(race.PlayerCar!.Transform.Position, progress - 5, progress + 5).Offset:0.0} w {layout.Line.At(progress).Width:0} p{layout.Line.At(progress).Piece} v {race.PlayerCar?.GetComponent<VehicleController>()?.SpeedKmh:0} {race.PlayerCar?.GetComponent<VehicleController>()?.Input} up {race.PlayerCar?.Transform.Up} g {race.PlayerCar?.GetComponent<VehicleController>()?.IsGrounded}");
             if (race.PlayerCar is { } player)
                 progress = path.Nearest(player.Transform.Position, progress - 10f, progress + 60f).Distance;
         }

@@ -35,6 +35,7 @@ public sealed class PersonDriver
     private float aimErrorTarget;
     private float nextErrorChange;
     private float lastTime = float.NaN;
+    private bool moved;
 
     /// <param name="press">Presses (true) or releases (false) a key.</param>
     /// <param name="seed">Seeds the driver's small errors.</param>
@@ -81,6 +82,7 @@ public sealed class PersonDriver
             road = current.PlayerPath();
             seen.Clear();
             progress = 0f;
+            moved = false;
             ReleaseAll(now);
         }
         var dt = float.IsNaN(lastTime) ? 0f : MathF.Max(0f, now - lastTime);
@@ -94,8 +96,9 @@ public sealed class PersonDriver
         if (acting is { } sight)
         {
             Act(sight, now);
-            // Gas held for a second and the car has not moved: the press did not take; let go and press again.
-            if (keys.TryGetValue(Key.W, out var gas) && gas.Down && now - gas.Since > 1f && MathF.Abs(sight.Speed) < 0.3f)
+            // Gas held for a second at the start and the car has not moved: the press did not take; let go and press again.
+            moved |= MathF.Abs(sight.Speed) > 2f;
+            if (!moved && keys.TryGetValue(Key.W, out var gas) && gas.Down && now - gas.Since > 1f)
                 Set(Key.W, false, now);
         }
         else if (!keys.Any(k => k.Value.Down))
