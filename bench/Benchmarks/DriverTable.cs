@@ -20,7 +20,8 @@ public static class DriverTable
         var results = new ConcurrentBag<DriverRaceResult>();
         var contents = new ThreadLocal<GameContent>(() => new GameContent());
         Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount - 2) }, r =>
-            results.Add(DriverRace.Run(contents.Value!, r.Chapter, r.Index, r.Level, r.Car, driver, rivalRaces, seed + r.Index)));
+            results.Add(DriverRace.Run(contents.Value!, r.Chapter, r.Index, r.Level, r.Car, driver, rivalRaces,
+                int.TryParse(Environment.GetEnvironmentVariable("RAMPRIVALS_SEED"), out var fixedSeed) ? fixedSeed : seed + r.Index)));
         return [.. results.OrderBy(r => r.Chapter).ThenBy(r => r.Index).ThenBy(r => r.Car)];
     }
 

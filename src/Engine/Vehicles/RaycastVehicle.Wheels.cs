@@ -76,7 +76,9 @@ public sealed partial class RaycastVehicle
         var mass = body.Mass;
         var share = GroundedWheels > 0 ? 1f / GroundedWheels : 0f;
         var gravity = body.World.Gravity;
-        var handbrake = input.Handbrake > 0.5f;
+        // The brake pedal held at a standstill reverses; a handbrake pulled by the same button must not hold the car there.
+        var reversing = input.Brake > 0.01f && frame.ForwardSpeed < ReverseSwitchSpeed;
+        var handbrake = input.Handbrake > 0.5f && !reversing;
         var bottomed = 0;
         for (var i = 0; i < wheels.Length; i++)
             if (wheels[i].IsGrounded && travel + Tuning.WheelRadius - contactDistance[i] >= travel)
