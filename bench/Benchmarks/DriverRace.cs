@@ -38,7 +38,6 @@ public static class DriverRace
 
     public static DriverRaceResult Run(GameContent content, int chapter, int index, LevelDescription level, int car, DriverKind driver, bool rivalRaces, int seed)
     {
-        RampRivalsGame.ResetClassState();
         var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = seed }));
         RampRivalsGame.Register(host.Engine, content);
         var settings = RaceSettings.Of(host.Engine);
@@ -46,19 +45,19 @@ public static class DriverRace
         settings.HoldRival = !rivalRaces;
         RampRivalsGame.SelectRace(host.Engine.Store, index, car);
         host.Engine.Scenes.LoadNow(RaceChapter.SceneOf(chapter));
-        var race = Gameplay.instance!;
+        var race = Gameplay.In(host.Engine.Scenes.Active)!;
         var person = driver == DriverKind.Person ? PersonDriver.OnKeyboard(host.Engine, seed) : null;
         var fell = float.NaN;
         var fellSpeed = 0f;
         var fellAir = 0f;
         var path = race.PlayerPath!();
         var progress = 0f;
-        Gameplaycar.onfailEffect += () =>
+        RaceEvents.Of(host.Engine.Scenes.Active).onfailEffect += () =>
         {
             if (float.IsNaN(fell))
             {
                 fell = progress;
-                var vehicle = Gameplay.instance?.playerCarController;
+                var vehicle = race.playerCarController;
                 fellSpeed = vehicle?.SpeedKmh ?? 0f;
                 fellAir = vehicle?.AirTime ?? 0f;
             }

@@ -68,7 +68,7 @@ public sealed class PersonDriver
     public void Update(GameEngine engine)
     {
         var now = engine.Time.TimeSinceStart;
-        var current = Gameplay.instance;
+        var current = Gameplay.In(engine.Scenes.Active);
         // Nothing to drive until the race shows its driving buttons (after any count-down).
         if (current is null || current.gameEndCheck || current.PlayerCar is not { } car || current.PlayerPath is null
             || current.ControlsPanel is not { ActiveInHierarchy: true })

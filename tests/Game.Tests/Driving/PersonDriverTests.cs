@@ -27,17 +27,16 @@ public class PersonDriverTests(ITestOutputHelper output)
             var (chapter, level, seed) = run;
             var description = RaceSceneBuilder.ShippedLevels(chapter)[level];
             var name = $"{chapter}-{level + 1:00} {description.Name}, seed {seed}";
-            RampRivalsGame.ResetClassState();
             var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = seed }));
             RampRivalsGame.Register(host.Engine, contents.Value!);
             var settings = RaceSettings.Of(host.Engine);
             settings.HoldRival = true;
             RampRivalsGame.SelectRace(host.Engine.Store, level, 0);
             host.Engine.Scenes.LoadNow(RaceChapter.SceneOf(chapter));
-            var race = Gameplay.instance!;
+            var race = Gameplay.In(host.Engine.Scenes.Active)!;
             var person = PersonDriver.OnKeyboard(host.Engine, seed);
             var fell = false;
-            Gameplaycar.onfailEffect += () => fell = true;
+            RaceEvents.Of(host.Engine.Scenes.Active).onfailEffect += () => fell = true;
             var limit = description.TimeLimitSeconds;
             while (!race.gameEndCheck && !fell && host.Engine.Time.TimeSinceStart < limit + 20f)
             {
