@@ -63,4 +63,7 @@ public sealed class ProgramOptions
     public int? Level { get; set; }
     public int? Car { get; set; }
     public bool Autoplay { get; set; }
+
+    /// <summary>The person model decides the keys and prints them instead of pressing them.</summary>
+    public bool CallKeys { get; set; }
 }

@@ -169,6 +169,8 @@ public sealed class rotator : Component
 
     private void StartOpponent()
     {
+        if (RaceSettings.Of(Engine).HoldRival)
+            return;
         if (Gameplay.In(Scene)?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
             rival.CanControl = true;
     }
