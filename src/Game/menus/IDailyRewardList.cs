@@ -1,0 +1,9 @@
+namespace RampRivals.Game.Menus;
+
+/// <summary>What the main menu asks of the daily-rewards panel: whether a reward waits, and to show the reward list.</summary>
+public interface IDailyRewardList
+{
+    bool IsRewardReady { get; }
+
+    void ShowRewardList();
+}
