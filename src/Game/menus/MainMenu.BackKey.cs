@@ -4,12 +4,18 @@ using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Menus;
 
-// Escape goes back one screen; on the main menu panel itself it asks before quitting.
+// Escape goes back one screen; on the main menu panel itself it asks before quitting. Enter there starts the career.
 public sealed partial class MainMenu
 {
     private void BackKey()
     {
         var input = InputState.For(Engine);
+        if (input.GetKeyDown(Key.Enter) && MenuTransitions.IsShown(mainmenuPanel) && !IsPanelOverScreens())
+        {
+            input.ConsumeKey(Key.Enter);
+            CareerModeBtnListener();
+            return;
+        }
         if (!input.BackPressed)
             return;
         input.ConsumeKey(Key.Escape);

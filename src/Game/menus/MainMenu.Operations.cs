@@ -27,6 +27,13 @@ public sealed partial class MainMenu
         MenuTransitions.Hide(settingPanel);
     }
 
+    /// <summary>The player's card on the main menu: opens the profile.</summary>
+    public void ProfileBtnListener()
+    {
+        SoundManager.ButtonFeedback(Engine);
+        MenuTransitions.Show(UserProfilePanel);
+    }
+
     /// <summary>Opens the garage; while the garage is not in the scene, level selection with the saved car.</summary>
     public void CareerModeBtnListener()
     {
