@@ -47,6 +47,13 @@ public sealed partial class ProfileManager : Component
             MainMenu.SetPicture(holder, Flag(flagIndex));
         foreach (var holder in new[] { dpHolder_ProfilePanel, dpHolder_PicPanel, menuDPHolder })
             MainMenu.SetPicture(holder, Avatar(avatarIndex));
+        StartRoutine(FocusName());
+    }
+
+    // The field is enabled after this panel, so it takes the focus on the next frame.
+    private System.Collections.IEnumerator FocusName()
+    {
+        yield return null;
         usernameIF?.ActivateInputField();
     }
 
