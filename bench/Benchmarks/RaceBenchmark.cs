@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game;
 using RampRivals.Game.Content;
 using RampRivals.Game.Foundation;
@@ -90,7 +90,6 @@ public sealed class RaceBenchmark : IBenchmark
 
     private static HeadlessHost NewRace(GameContent content, bool autoplay)
     {
-        RampRivalsGame.ResetClassState();
         var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 3 }));
         RampRivalsGame.Register(host.Engine, content);
         RaceSettings.Of(host.Engine).Autoplay = autoplay;

@@ -1,8 +1,7 @@
 using System.Collections.Concurrent;
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game;
 using RampRivals.Game.Content;
-using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 
@@ -22,7 +21,6 @@ public sealed class RivalBenchmark : IBenchmark
         var contents = new ThreadLocal<GameContent>(() => new GameContent());
         Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, entry =>
         {
-            RampRivalsGame.ResetClassState();
             var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 17 + entry.Index }));
             RampRivalsGame.Register(host.Engine, contents.Value!);
             RaceSettings.Of(host.Engine).Autoplay = true;

@@ -1,16 +1,17 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Sounds;
-using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
-using RampRivals.Game.Garage;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 
 namespace RampRivals.Game;
 
-/// <summary>The game's entry points for a host: its content, its scenes and the class-wide state of a fresh run.</summary>
+/// <summary>The game's entry points for a host: its content, its scenes and its session.</summary>
 public static class RampRivalsGame
 {
     /// <summary>The scene a run starts in when none is asked for.</summary>
@@ -28,6 +29,7 @@ public static class RampRivalsGame
     /// <summary>Registers every scene of the game and the engine modules it uses.</summary>
     public static void Register(GameEngine engine, GameContent content)
     {
+        GameSession.Of(engine);
         InterfaceSystem.For(engine);
         if (engine.GetModule<HapticFeedback>() is null)
             engine.AddModule(new HapticFeedback());
@@ -41,20 +43,5 @@ public static class RampRivalsGame
     {
         store.SetInt(SaveKeys.Level, level);
         store.SetInt(SaveKeys.Selected, car);
-    }
-
-    /// <summary>Clears every class-wide value, as a fresh start of the program would (several games share a thread in tests).</summary>
-    public static void ResetClassState()
-    {
-        Gameplay.ResetClassState();
-        Gameplaycar.ResetClassState();
-        AI_Script.ResetClassState();
-        rotator.ResetClassState();
-        SoundManager.ResetClassState();
-        camerafollow.ResetClassState();
-        TextureManager.ResetClassState();
-        TexturesList_Script.ResetClassState();
-        RoundBoosterScript.ResetClassState();
-        LookAtCamera.mainCamTransform = null;
     }
 }

@@ -27,6 +27,7 @@ public static class CommandLineParser
         new("--car", "N", "race with car N (0 to 7): stored as the chosen car", (o, v) => o.Car = Range(v, 0, 7)),
         new("--autoplay", null, "the player's car drives itself along the level (demo mode)", (o, _) => o.Autoplay = true),
         new("--log-console", null, "echo the debug log to the console", (o, _) => o.LogToConsole = true),
+        new("--input-script", "FILE", "play the timed steps of FILE through the game's input, then exit (3 when a step fails)", (o, v) => o.InputScript = v),
         new("--summary", null, "print the summary line at exit in a windowed run too", (o, _) => o.Summary = true),
     ];
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
@@ -27,7 +28,7 @@ public sealed partial class Gameplay
                 // A resume within 0.1 s of the pause would otherwise be undone by the pending stop.
                 StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
-                if (playerCarController is not null && SoundManager.Instance?.engineSlider is { } slider)
+                if (playerCarController is not null && SoundManager.In(Scene)?.engineSlider is { } slider)
                 {
                     playerCarController.MaxEngineVolume = slider.Value;
                     playerCarController.MinEngineVolume = slider.Value;

@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 
 namespace RampRivals.Game.Race;
 
@@ -12,7 +13,7 @@ public sealed class RaceSummary : Component
 
     protected override void OnLateUpdate()
     {
-        if (Gameplay.instance is not { } race)
+        if (Gameplay.In(Scene) is not { } race)
             return;
         var summary = RunSummary.Of(Engine);
         var car = race.PlayerCar?.GetComponent<Gameplaycar>();

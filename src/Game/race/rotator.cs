@@ -1,7 +1,11 @@
 using System.Collections;
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
@@ -13,13 +17,7 @@ namespace RampRivals.Game.Race;
 /// </summary>
 public sealed class rotator : Component
 {
-    [ThreadStatic] private static rotator? current;
-
-    public static rotator? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static rotator? instance { get => SceneSingletons.Playing<rotator>(); set => SceneSingletons.Assign(value); }
 
     public bool changedirectionleft;
     public bool changeright;
@@ -35,13 +33,7 @@ public sealed class rotator : Component
     /// <summary>The follow camera whose depth damping the nitro changes.</summary>
     public VirtualCamera? followCamera;
 
-    public static void ResetClassState() => current = null;
-
-    protected override void OnCreate()
-    {
-        if (instance is null)
-            instance = this;
-    }
+    protected override void OnCreate() => SceneSingletons.Of(Scene).Claim(this);
 
     protected override void OnUpdate()
     {
@@ -113,7 +105,7 @@ public sealed class rotator : Component
     /// <summary>The nitro burst, from the nitro button or a "booster" trigger.</summary>
     public void forcee()
     {
-        camerafollow.instance?.playnitro();
+        camerafollow.In(Scene)?.playnitro();
         StartRoutine(ApplyNitro());
         if (nitr is not null)
         {
@@ -126,7 +118,7 @@ public sealed class rotator : Component
     public IEnumerator ApplyNitro()
     {
         SetDepthDamping(2f);
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         playerScript = race?.PlayerCar?.GetComponent<Gameplaycar>();
         SoundManager.PlaySound(NameOfSounds.NitroSound);
         if (playerScript is { exhaustFireParticles.Count: > 0 } car)
@@ -178,13 +170,13 @@ public sealed class rotator : Component
 
     private void StartOpponent()
     {
-        if (Gameplay.instance?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
+        if (Gameplay.In(Scene)?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
             rival.CanControl = true;
     }
 
     private VehicleController? SelectedVehicle()
     {
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         if (race is null || race.cars.Count == 0)
             return null;
         var index = SavedIndex.InRange(Engine.Store.GetInt(SaveKeys.Selected), race.cars.Count, SaveKeys.Selected, Engine.Platform.Log);

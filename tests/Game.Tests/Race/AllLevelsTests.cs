@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
@@ -28,7 +28,6 @@ public class AllLevelsTests(ITestOutputHelper output)
             var name = $"{chapter}-{level + 1:00} {description.Name}";
             try
             {
-                RampRivalsGame.ResetClassState();
                 var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 11 }));
                 RampRivalsGame.Register(host.Engine, contents.Value!);
                 var settings = RaceSettings.Of(host.Engine);

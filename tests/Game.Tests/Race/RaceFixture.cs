@@ -1,5 +1,11 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Foundation;
@@ -38,7 +44,6 @@ public sealed class RaceFixture
     public static RaceFixture Start(int chapter = 1, int level = 0, int car = 0, bool autoplay = false, bool holdRival = true,
         IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5)
     {
-        RampRivalsGame.ResetClassState();
         var host = new HeadlessHost(seed);
         var engine = host.Engine;
         engine.AddModule(new AnalyticsService(engine.Platform));
