@@ -1,4 +1,13 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
@@ -37,16 +46,15 @@ public sealed partial class LevelSelectionController : Component
     /// <summary>The strip's scroller (drag, glide and wheel).</summary>
     public ScrollStrip? strip;
 
-    public static LevelSelectionController? Of(Scene scene) =>
-        MenuScreens.Of(scene).LevelSelection is { IsAlive: true } l ? l : null;
+    public static LevelSelectionController? instance { get => SceneSingletons.Playing<LevelSelectionController>(); set => SceneSingletons.Assign(value); }
+
+    public static LevelSelectionController? Of(Scene scene) => SceneSingletons.In<LevelSelectionController>(scene);
 
     private ISaveStore Store => Engine.Store;
 
     protected override void OnCreate()
     {
-        var screens = MenuScreens.Of(Scene);
-        if (screens.LevelSelection is not { IsAlive: true })
-            screens.LevelSelection = this;
+        SceneSingletons.Of(Scene).Claim(this);
         MenuAdverts.Receive(this, RewardKinds.UnlockLevel, WatchAdToUnlockLevel);
     }
 
@@ -173,7 +181,7 @@ public sealed partial class LevelSelectionController : Component
 
     public void UpdateTotalCoins()
     {
-        totalCoins = MenuBalances.Coins(Store);
+        totalCoins = this.Session().Wallet.Coins;
         if (totalCoinsText is not null)
             totalCoinsText.Value = totalCoins.ToString();
     }

@@ -1,5 +1,15 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Menus;
@@ -11,17 +21,37 @@ public sealed partial class MainMenu
 
     public void CountDiamondsCaller(int diamondsToAdd, float wait) => StartRoutine(C_CountDiamonds(diamondsToAdd, wait));
 
-    public IEnumerator C_CountCoins(int coinsToAdd, float wait) => Count(SaveKeys.Coins, coinsToAdd, BalanceCountUp.CoinStep, coinTexts, wait);
+    private readonly int[] countUpsRunning = new int[2];
 
-    public IEnumerator C_CountDiamonds(int diamondsToAdd, float wait) => Count(SaveKeys.Diamonds, diamondsToAdd, BalanceCountUp.DiamondStep, DiamondTexts, wait);
+    public IEnumerator C_CountCoins(int coinsToAdd, float wait) => Count(Currency.Coins, coinsToAdd, BalanceCountUp.CoinStep, coinTexts, wait);
 
-    private IEnumerator Count(string key, int amount, int step, List<Engine.UI.Text> texts, float wait)
+    public IEnumerator C_CountDiamonds(int diamondsToAdd, float wait) => Count(Currency.Diamonds, diamondsToAdd, BalanceCountUp.DiamondStep, DiamondTexts, wait);
+
+    private IEnumerator Count(Currency currency, int amount, int step, List<Text> texts, float wait)
     {
-        var before = MenuBalances.Add(Store, key, amount);
-        foreach (var shown in BalanceCountUp.Steps(before, amount, step))
+        var before = Wallet.Balance(currency);
+        countUpsRunning[(int)currency]++;
+        try
         {
-            SetTexts(texts, shown);
-            yield return new WaitSeconds(wait);
+            Wallet.Add(currency, Math.Max(0, amount));
+            foreach (var shown in BalanceCountUp.Steps(before, Math.Max(0, amount), step))
+            {
+                SetTexts(texts, shown);
+                yield return new WaitSeconds(wait);
+            }
         }
+        finally
+        {
+            // The last count-up to finish shows the saved balance, whatever else changed it meanwhile.
+            if (--countUpsRunning[(int)currency] == 0 && IsAlive)
+                SetTexts(texts, Wallet.Balance(currency));
+        }
+    }
+
+    /// <summary>Counters follow every other change of a balance; a running count-up shows its own steps.</summary>
+    private void OnBalanceChanged(Currency currency, int balance)
+    {
+        if (IsAlive && countUpsRunning[(int)currency] == 0)
+            SetTexts(currency == Currency.Coins ? coinTexts : DiamondTexts, balance);
     }
 }

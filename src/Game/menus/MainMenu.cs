@@ -1,4 +1,13 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 
@@ -44,18 +53,25 @@ public sealed partial class MainMenu : Component
     /// <summary>The "Quit?" question the back key asks on the main menu panel.</summary>
     public GameObject? quitPanel;
 
+    /// <summary>The menu controller of the scene now playing.</summary>
+    public static MainMenu? instance { get => SceneSingletons.Playing<MainMenu>(); set => SceneSingletons.Assign(value); }
+
     /// <summary>The menu controller of a scene, if it has one.</summary>
-    public static MainMenu? Of(Scene scene) => MenuScreens.Of(scene).MainMenu is { IsAlive: true } m ? m : null;
+    public static MainMenu? Of(Scene scene) => SceneSingletons.In<MainMenu>(scene);
 
     private ISaveStore Store => Engine.Store;
 
+    private Wallet Wallet => this.Session().Wallet;
+
     protected override void OnCreate()
     {
-        MenuScreens.Of(Scene).MainMenu = this;
+        SceneSingletons.Of(Scene).Set(this);
         MenuAdverts.LoadInterstitial(this);
-        MenuBalances.Touch(Store, SaveKeys.Coins);
-        SetTexts(coinTexts, MenuBalances.Coins(Store));
-        SetTexts(DiamondTexts, MenuBalances.Diamonds(Store));
+        // Stored again with its own value, which creates the key on a first start.
+        Store.SetInt(SaveKeys.Coins, Wallet.Coins);
+        SetTexts(coinTexts, Wallet.Coins);
+        SetTexts(DiamondTexts, Wallet.Diamonds);
+        Wallet.Changed += OnBalanceChanged;
         _profileManager?.UpdateUserRank();
         MenuAdverts.Receive(this, RewardKinds.FreeCoins, AddFreeCoins);
         MenuAdverts.Receive(this, RewardKinds.FreeDiamonds, AddFreeDiamonds);
@@ -95,6 +111,8 @@ public sealed partial class MainMenu : Component
     }
 
     protected override void OnUpdate() => BackKey();
+
+    protected override void OnDestroy() => Wallet.Changed -= OnBalanceChanged;
 
     internal static void SetTexts(List<Text> texts, int value)
     {

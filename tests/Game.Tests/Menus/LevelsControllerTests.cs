@@ -1,4 +1,13 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Menus;
@@ -12,7 +21,6 @@ public class LevelsControllerTests
 
     private static Grid Open(Action<ISaveStore>? save = null)
     {
-        RampRivalsGame.ResetClassState();
         var host = new HeadlessHost(seed: 2);
         RampRivalsGame.Register(host.Engine, RaceFixture.Content);
         save?.Invoke(host.Engine.Store);

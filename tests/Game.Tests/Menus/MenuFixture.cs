@@ -1,5 +1,14 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
@@ -28,7 +37,6 @@ public sealed class MenuFixture
     public static MenuFixture Open(Action<ISaveStore>? save = null, bool firstVisitDone = false, int width = 1920, int height = 1080,
         Action<Scene>? afterBuild = null)
     {
-        RampRivalsGame.ResetClassState();
         var urls = new List<string>();
         var platform = new PlatformServices(null, new RecordingLauncher(urls));
         var engine = new GameEngine(new EngineOptions { Seed = 3, RethrowErrors = true, Platform = platform });
