@@ -157,7 +157,7 @@ internal static class LevelSelectionBuilder
 
     private static Slot LevelSlot(GameObject content, int chapter, int level, GameContent assets, LevelSelectionController controller, int global)
     {
-        var root = Ui.Element(content, $"Level {chapter}-{level + 1}", Left, LevelPosition(chapter, level), new Vector2(ButtonSize + 60, ButtonSize + 90)).GameObject;
+        var root = Ui.Element(content, $"C{chapter}Level{level + 1}", Left, LevelPosition(chapter, level), new Vector2(ButtonSize + 60, ButtonSize + 90)).GameObject;
         var select = Ui.Panel(root, SelectName, Gold, Top, new Vector2(0, 0), new Vector2(ButtonSize + 24, ButtonSize + 24));
         select.CornerRadius = 52;
         select.RaycastTarget = false;
