@@ -201,6 +201,7 @@ public class LevelSelectionTests
         m.Tap(Key.Enter);
         Assert.Contains(m.Log, l => l.Contains("rewarded video 6 not shown"));
         m.Tap(Key.Right);
+        Assert.Equal(2, m.Levels.CursorIndex);
         m.Tap(Key.Enter);
         Assert.False(MenuFixture.Shown(m.Menu.loadingPanel), "a locked level without an offer does not start");
         m.Tap(Key.Left);

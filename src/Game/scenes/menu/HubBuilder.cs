@@ -90,11 +90,11 @@ internal static class HubBuilder
         bells.Add(bell.GameObject);
         var task = Tile(panel, DailyTaskButton, "TASK", icons.Get(GameIcon.Task), Glass, BottomLeft, new Vector2(275, -30), new Vector2(220, 220));
         var garage = Tile(panel, GarageButton, "GARAGE", icons.Get(GameIcon.Garage), Glass, BottomLeft, new Vector2(520, -30), new Vector2(220, 220));
+        // Their screens come with the garage and reward screens; until then they stay dimmed and take no press.
         foreach (var soon in new[] { daily, task, garage })
         {
             soon.Interactable = false;
-            soon.DisabledColour = new Rgba(255, 255, 255, 110);
-            soon.TargetGraphic = soon.GetComponent<Image>();
+            soon.GameObject.AddComponent<CanvasGroup>().Alpha = 0.45f;
         }
 
         var career = WideButton(panel, CareerButton, "CAREER", icons.Get(GameIcon.Play), Green, BottomRight, new Vector2(-40, -40), new Vector2(560, 200), 72);

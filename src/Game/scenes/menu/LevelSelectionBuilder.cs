@@ -46,7 +46,7 @@ internal static class LevelSelectionBuilder
         var panel = Ui.Element(canvas, PanelName).Stretch().GameObject;
         panel.AddComponent<CanvasGroup>();
         var controller = panel.AddComponent<LevelSelectionController>();
-        var backdrop = Ui.Panel(panel, "Backdrop", new Rgba(8, 12, 22, 150), Centre, Vector2.Zero, Vector2.Zero);
+        var backdrop = Ui.Panel(panel, "Backdrop", new Rgba(8, 12, 22, 205), Centre, Vector2.Zero, Vector2.Zero);
         backdrop.RectTransform.Stretch();
         backdrop.RaycastTarget = false;
 
@@ -99,7 +99,7 @@ internal static class LevelSelectionBuilder
         BackButton(panel, content, controller.BackBtnListener);
         GameObject Title(int chapter)
         {
-            var t = Label(panel, "Theme" + chapter + "TitlePanel", $"CHAPTER {chapter}  ·  {TrackThemes.For(chapter).Name.ToUpperInvariant()}", 58, Top, new Vector2(0, 44), new Vector2(1100, 90), bold: true);
+            var t = Label(panel, "Theme" + chapter + "TitlePanel", $"CHAPTER {chapter}  ·  {TrackThemes.For(chapter).Name.ToUpperInvariant()}", 50, TopLeft, new Vector2(190, 40), new Vector2(790, 100), bold: true, align: TextAnchor.MiddleLeft);
             t.Colour = Gold;
             t.OutlineWidth = 3;
             t.OutlineColour = Ink;
@@ -125,7 +125,7 @@ internal static class LevelSelectionBuilder
             else if (chapter == 2) controller.c2Indicator = indicator.GameObject;
             else controller.c3Indicator = indicator.GameObject;
         }
-        var hint = Label(panel, "KeysHint", "DRAG, WHEEL OR ARROW KEYS  ·  ENTER PLAYS", 26, BottomRight, new Vector2(-40, -60), new Vector2(700, 40), align: TextAnchor.MiddleRight);
+        var hint = Label(panel, "KeysHint", "DRAG, WHEEL OR ARROW KEYS  ·  ENTER PLAYS", 28, Bottom, new Vector2(0, -128), new Vector2(900, 40));
         hint.Colour = Muted;
         panel.SetActive(false);
         return controller;
@@ -178,7 +178,7 @@ internal static class LevelSelectionBuilder
         holder.SetActive(false);
 
         // The lock covers the button: a locked level cannot be pressed.
-        var locked = Ui.Panel(root, LockName, new Rgba(20, 26, 40, 235), Top, new Vector2(0, 12), new Vector2(ButtonSize, ButtonSize));
+        var locked = Ui.Panel(root, LockName, new Rgba(20, 26, 40, 255), Top, new Vector2(0, 12), new Vector2(ButtonSize, ButtonSize));
         locked.CornerRadius = 44;
         Icon(locked.GameObject, "Icon", assets.Icons.Get(GameIcon.Lock), Centre, new Vector2(0, -18), new Vector2(120, 120));
         Label(locked.GameObject, "Number", (level + 1).ToString(), 40, Bottom, new Vector2(0, -14), new Vector2(200, 50), bold: true).Colour = Muted;

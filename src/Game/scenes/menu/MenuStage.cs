@@ -47,13 +47,13 @@ internal static class MenuStage
         var platform = scene.CreateObject("Platform");
         var rim = scene.CreateObject("PlatformRim", platform);
         var rimRenderer = rim.AddComponent<MeshRenderer>();
-        rimRenderer.Mesh = MeshFactory.Cylinder(3.75f, 0.22f, 64);
+        rimRenderer.Mesh = MeshFactory.Cylinder(3.25f, 0.22f, 64);
         rimRenderer.Material = new Material("Platform glow") { Colour = Rgba.Hex("#ffc933"), Unlit = true };
         rim.Transform.LocalPosition = new Vector3(0, 0.11f, 0);
         var top = scene.CreateObject("PlatformTop", platform);
         var topRenderer = top.AddComponent<MeshRenderer>();
-        topRenderer.Mesh = MeshFactory.Cylinder(3.5f, 0.34f, 64);
-        topRenderer.Material = new Material("Platform top") { Colour = Rgba.Hex("#c9d3e6"), Specular = 0.6f, Shininess = 40f };
+        topRenderer.Mesh = MeshFactory.Cylinder(3.0f, 0.34f, 64);
+        topRenderer.Material = new Material("Platform top") { Colour = Rgba.Hex("#7d8aa6"), Specular = 0.6f, Shininess = 40f };
         top.Transform.LocalPosition = new Vector3(0, 0.17f, 0);
 
         var turntable = scene.CreateObject("Turntable", platform);
@@ -70,9 +70,9 @@ internal static class MenuStage
         CarModelBuilder.Build(car3d, car, bodies[Math.Clamp(body, 0, bodies.Count - 1)], wheels[Math.Clamp(wheel, 0, wheels.Count - 1)]);
 
         var eye = scene.CreateObject("Main Camera");
-        eye.Transform.Position = new Vector3(0, 2.9f, 10.5f);
-        eye.Transform.LookAt(new Vector3(0, 0.5f, 0));
-        eye.AddComponent<Camera>().FieldOfView = 36f;
+        eye.Transform.Position = new Vector3(0, 2.6f, 8.6f);
+        eye.Transform.LookAt(new Vector3(0, 0.75f, 0));
+        eye.AddComponent<Camera>().FieldOfView = 34f;
         return car3d;
     }
 }

@@ -147,7 +147,7 @@ internal static class ProfilePanelBuilder
             face.CornerRadius = 16;
             face.GameObject.AddComponent<Button>().OnClick.AddListener(() => profile.ChangeFlag(i));
             Icon(face.GameObject, "Picture", content.Flags.Get(k), Top, new Vector2(0, 8), new Vector2(120, 80));
-            Label(face.GameObject, "Name", content.Flags.Name(k), 18, Bottom, new Vector2(0, -4), new Vector2(152, 28));
+            Label(face.GameObject, "Name", content.Flags.Name(k), 22, Bottom, new Vector2(0, -2), new Vector2(156, 30));
             profile.FlagsCheckArr.Add(CheckEntry(card, "Flag" + k + "Selection", at + new Vector2(116, -10), content));
         }
         var ok = WideButton(card, "OkBtn", "OK", content.Icons.Get(GameIcon.Check), Green, BottomRight, new Vector2(-60, -36), new Vector2(260, 90), 42);
