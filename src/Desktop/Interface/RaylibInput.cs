@@ -15,7 +15,6 @@ public sealed class RaylibInput
     private const float StickDeadZone = 0.4f;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
-    private static readonly Dictionary<int, Key> KeyOfCode = Keys.ToDictionary(k => (int)k.Raylib, k => k.Key);
 
     /// <summary>Reads the gamepad too (on by default).</summary>
     public bool UseGamepad { get; set; } = true;
@@ -29,11 +28,6 @@ public sealed class RaylibInput
         input.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RaylibMouseButton.Right));
         input.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
         input.AddWheel(Raylib.GetMouseWheelMove());
-
-        // A press and release between two frames leaves no trace in the key states, only in Raylib's key queue.
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (KeyOfCode.TryGetValue(code, out var tapped))
-                input.TapKey(tapped);
 
         var pad = UseGamepad && Raylib.IsGamepadAvailable(0) ? ReadGamepad() : default;
         foreach (var (key, code) in Keys)

@@ -1,6 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Vehicles;
+using RampRivals.Engine;
 
 namespace RampRivals.Game.Race;
 
