@@ -38,6 +38,7 @@ public static class RampRivalsGame
             engine.AddModule(new HapticFeedback());
         RaceSettings.Of(engine);
         RaceSceneBuilder.Register(engine, content);
+        MenuSceneBuilder.Register(engine, content);
     }
 
     /// <summary>Writes the saved race selection the way the level and car screens do: the next race is this level with this car.</summary>

@@ -13,9 +13,9 @@ public static class GameSetup
     /// <summary>Scene started when none is named.</summary>
     public const string DefaultScene = RampRivalsGame.FirstScene;
 
-    public static GameEngine CreateEngine(ProgramOptions options)
+    /// <summary>The engine on a data folder that is already resolved (and held by this process).</summary>
+    public static GameEngine CreateEngine(ProgramOptions options, string dataDir)
     {
-        var dataDir = DataDirectory.Resolve(options.DataDir);
         var platform = new PlatformServices(new PlatformOptions
         {
             DataDirectory = dataDir,
@@ -33,6 +33,16 @@ public static class GameSetup
             store.SetInt(Game.Foundation.SaveKeys.Level, level);
         if (options.Car is { } car)
             store.SetInt(Game.Foundation.SaveKeys.Selected, car);
+        if (options.CallKeys)
+        {
+            // The keys come back through the window's keyboard, so they meet the game exactly as a player's would.
+            var caller = new PersonDriver((key, down) =>
+            {
+                Console.Out.WriteLine($"{(down ? "keydown" : "keyup")} {key.ToString().ToLowerInvariant()}");
+                Console.Out.Flush();
+            }, options.Seed ?? 1);
+            engine.FrameStarted += () => caller.Update(engine);
+        }
         RegisterScenes(engine);
         return engine;
     }

@@ -198,6 +198,8 @@ public sealed class rotator : Component
 
     private void StartOpponent()
     {
+        if (RaceSettings.Of(Engine).HoldRival)
+            return;
         if (Gameplay.In(Scene)?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
             rival.CanControl = true;
     }

@@ -82,11 +82,36 @@ public sealed partial class TrackBuilder
                 r.Material = material;
             }
         }
-        Add(meshes.Scenery, materials.Scenery);
+        Add(meshes.Scenery, materials.Ground);
         Add(meshes.Structure, materials.Structure);
         Add(meshes.Road, materials.Road);
         Add(meshes.Glow, materials.Glow);
         Add(meshes.Glass, materials.Glass);
+        Add(meshes.FarGround, materials.FarGround);
+        Props(scene, track, meshes.Props, materials);
+    }
+
+    private static void Props(Scene scene, GameObject track, List<PropPlacement> props, TrackMaterials materials)
+    {
+        if (props.Count == 0)
+            return;
+        var group = scene.CreateObject("Props", track);
+        foreach (var p in props)
+        {
+            var o = scene.CreateObject(p.Name, group);
+            o.Transform.LocalPosition = p.Position;
+            o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.YawDegrees * MathF.PI / 180);
+            o.Transform.LocalScale = new Vector3(p.Scale);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = p.Shape;
+            r.Material = materials.Scenery;
+            if (p.Light is { } light)
+            {
+                var head = scene.CreateObject("Light", o).AddComponent<MeshRenderer>();
+                head.Mesh = light;
+                head.Material = materials.Glow;
+            }
+        }
     }
 
     private static void Colliders(Scene scene, GameObject track, TrackMeshes meshes)
