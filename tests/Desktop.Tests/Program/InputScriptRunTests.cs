@@ -78,6 +78,16 @@ public class InputScriptRunTests
     }
 
     [Fact]
+    public void AHeadlessScreenHasTheWindowsSizeSoScreenPositionsMeanTheSame()
+    {
+        using var script = new TempScript("# args: --scene Demo --window 800x600\ntap 799 599\ntap 800 10\n");
+        var run = ProgramProcess.Run(["--headless", "--input-script", script.Path]);
+
+        Assert.Equal("failed:3", run.Summary("script"));
+        Assert.Contains("(800, 10) is outside the 800x600 screen", run.Errors);
+    }
+
+    [Fact]
     public void ARunLimitThatCutsTheScriptShortFailsItsCurrentStep()
     {
         using var script = new TempScript("# args: --scene Demo\nwait 0.1\nwait 10\n");
