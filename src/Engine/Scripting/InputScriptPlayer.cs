@@ -86,14 +86,23 @@ public sealed class InputScriptPlayer
                 return;
             }
             var step = Script.Steps[index];
-            if (!begun)
+            StepOutcome outcome;
+            try
             {
-                begun = true;
-                context.StepStartTime = context.Now;
-                context.StepStartFrame = context.Frame;
-                step.Begin(context);
+                if (!begun)
+                {
+                    begun = true;
+                    context.StepStartTime = context.Now;
+                    context.StepStartFrame = context.Frame;
+                    step.Begin(context);
+                }
+                outcome = step.Advance(context);
             }
-            var outcome = step.Advance(context);
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A step that breaks (a pattern that runs too long) fails the script rather than the game.
+                outcome = StepOutcome.Fail($"{e.GetType().Name}: {e.Message}");
+            }
             if (!outcome.Finished)
                 return;
             if (outcome.Failure is { } failure)

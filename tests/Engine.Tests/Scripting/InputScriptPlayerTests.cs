@@ -223,6 +223,18 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
+    public void APatternThatRunsAwayFailsTheStepNotTheGame()
+    {
+        var ui = new UiScene();
+        Ui.Label(ui.Root, "Long", new string('a', 40) + "!", 20, UiScene.Centre, Vector2.Zero, new Vector2(1800, 80));
+
+        var player = Play(ui, "expect-text /^(a+)+$/");
+
+        Assert.Equal(1, player.FailedLine);
+        Assert.Contains("RegexMatchTimeoutException", player.Failure);
+    }
+
+    [Fact]
     public void TypeFillsTheFieldTheScriptClicked()
     {
         var ui = new UiScene();
