@@ -33,8 +33,11 @@ public sealed class ProgramOptions
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
 
-    /// <summary>Four-sample anti-aliasing (on unless turned off).</summary>
-    public bool Msaa { get; set; } = true;
+    /// <summary>Edge smoothing asked for on the command line; null leaves it to the graphics quality level.</summary>
+    public AntiAliasing? AntiAliasing { get; set; }
+
+    /// <summary>Scene resolution over window resolution asked for on the command line; null leaves it to the graphics quality level.</summary>
+    public float? RenderScale { get; set; }
 
     /// <summary>The window's frame cap, or the fixed frame rate of a headless run.</summary>
     public int FramesPerSecond { get; set; } = 60;
@@ -60,4 +63,7 @@ public sealed class ProgramOptions
     public int? Level { get; set; }
     public int? Car { get; set; }
     public bool Autoplay { get; set; }
+
+    /// <summary>The person model decides the keys and prints them instead of pressing them.</summary>
+    public bool CallKeys { get; set; }
 }

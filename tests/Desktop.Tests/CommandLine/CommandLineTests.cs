@@ -19,7 +19,7 @@ public class CommandLineTests
         Assert.Equal(2.5f, o.Seconds);
         Assert.Equal("shot.png", o.Screenshot);
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
-        Assert.False(o.Msaa);
+        Assert.Equal(AntiAliasing.Off, o.AntiAliasing);
         Assert.True(o.Uncapped && o.Mute && o.Summary);
         Assert.False(o.Headless);
         Assert.Equal(24, o.FramesPerSecond);
@@ -31,7 +31,8 @@ public class CommandLineTests
     {
         var o = CommandLineParser.Parse([]);
         Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
-        Assert.True(o.Msaa);
+        Assert.Null(o.AntiAliasing);
+        Assert.Null(o.RenderScale);
         Assert.False(o.Headless || o.Uncapped || o.ShowHelp);
         Assert.Null(o.Scene);
         Assert.Equal(60, o.FramesPerSecond);
@@ -51,6 +52,9 @@ public class CommandLineTests
     [InlineData("--offline=yes", "--offline takes no value")]
     [InlineData("--fps 2", "--fps 2: must be 5 to 1000")]
     [InlineData("--input-script", "--input-script needs a value FILE")]
+    [InlineData("--aa smaa", "--aa smaa: must be fxaa, msaa or off")]
+    [InlineData("--render-scale 0.1", "--render-scale 0.1: must be a number from 0.25 to 1")]
+    [InlineData("--render-scale 2", "--render-scale 2: must be a number from 0.25 to 1")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     public void WrongCommandLinesAreRefusedWithOneLineSayingWhy(string line, string expected)
     {
