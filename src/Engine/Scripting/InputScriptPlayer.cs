@@ -4,7 +4,8 @@ namespace RampRivals.Engine.Scripting;
 
 /// <summary>
 /// Plays an input script on a running engine: at the start of every frame, before the input is latched, it moves the
-/// script on as far as it can go this frame (waits, clicks and a second change of the same key hold it). It injects
+/// script on as far as it can go this frame (waits hold it; key steps share a frame, a click or typing has one to
+/// itself, see <see cref="ScriptContext"/>). It injects
 /// input only through the engine's input state, so the interface's hit testing and the key bindings do the rest,
 /// in a window and headless alike.
 /// </summary>
