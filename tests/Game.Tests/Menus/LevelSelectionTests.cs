@@ -230,4 +230,23 @@ public class LevelSelectionTests
         m.Click(m.Levels.levelButtons[0].FindChild("PlayBtn")!);
         Assert.True(MenuFixture.Shown(m.Menu.loadingPanel));
     }
+
+    [Fact]
+    public void EachChaptersLevelsAndTitleCardStayOnTheirOwnPage()
+    {
+        var m = OpenLevels();
+        var content = m.Levels.scrollContentTransform!.GameObject;
+        float[] starts = [.. LevelSelectionController.PageOffsets.Select(o => -o), LevelSelectionController.StripWidth];
+        for (var chapter = 1; chapter <= 3; chapter++)
+        {
+            var items = Enumerable.Range(1, 20).Select(l => content.FindChild($"C{chapter}Level{l}")!).Append(content.FindChild($"Chapter{chapter}Card")!);
+            foreach (var item in items)
+            {
+                var r = item.GetComponent<UiRect>()!;
+                var left = r.AnchoredPosition.X - r.Pivot.X * r.SizeDelta.X;
+                var right = left + r.SizeDelta.X;
+                Assert.True(left >= starts[chapter - 1] && right <= starts[chapter], $"{item.Name} spans {left}..{right}");
+            }
+        }
+    }
 }
