@@ -54,4 +54,10 @@ public sealed class ProgramOptions
     public int? Level { get; set; }
     public int? Car { get; set; }
     public bool Autoplay { get; set; }
+
+    /// <summary>How the local advertising service behaves (--ads).</summary>
+    public Engine.Ads.AdSettings Ads { get; set; } = new();
+
+    /// <summary>How the local store review service behaves (--review).</summary>
+    public Game.Services.ReviewSettings Review { get; set; } = new();
 }
