@@ -90,7 +90,6 @@ public sealed class RaceBenchmark : IBenchmark
 
     private static HeadlessHost NewRace(GameContent content, bool autoplay)
     {
-        RampRivalsGame.ResetClassState();
         var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 3 }));
         RampRivalsGame.Register(host.Engine, content);
         RaceSettings.Of(host.Engine).Autoplay = autoplay;

@@ -22,7 +22,6 @@ public sealed class RivalBenchmark : IBenchmark
         var contents = new ThreadLocal<GameContent>(() => new GameContent());
         Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, entry =>
         {
-            RampRivalsGame.ResetClassState();
             var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 17 + entry.Index }));
             RampRivalsGame.Register(host.Engine, contents.Value!);
             RaceSettings.Of(host.Engine).Autoplay = true;

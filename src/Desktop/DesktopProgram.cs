@@ -1,21 +1,37 @@
+using RampRivals.Engine.Scripting;
+
 namespace RampRivals.Desktop;
 
 /// <summary>The program: reads the command line, makes the engine and runs it headless or in a window.</summary>
 public static class DesktopProgram
 {
-    /// <summary>Exit code for a command line or a display that cannot be used.</summary>
+    /// <summary>Exit code for a command line, a script file or a display that cannot be used.</summary>
     public const int UsageError = 2;
+
+    /// <summary>Exit code for a run whose input script failed a step.</summary>
+    public const int ScriptFailed = 3;
 
     public static int Run(string[] args)
     {
         ProgramOptions options;
+        InputScript? script = null;
         try
         {
             options = CommandLineParser.Parse(args);
+            if (options.InputScript is { } file && !options.ShowHelp)
+            {
+                script = InputScript.Load(file);
+                options = WithScriptArguments(script, args);
+            }
         }
         catch (CommandLineError e)
         {
             Console.Error.WriteLine($"RampRivals: {e.Message}");
+            return UsageError;
+        }
+        catch (InputScriptError e)
+        {
+            Console.Error.WriteLine($"RampRivals: input script {e.Message}");
             return UsageError;
         }
         if (options.ShowHelp)
@@ -31,6 +47,24 @@ public static class DesktopProgram
             Console.Error.WriteLine($"RampRivals: no scene named '{scene}' (known: {string.Join(", ", engine.Scenes.RegisteredNames.Order())})");
             return UsageError;
         }
-        return options.Headless ? HeadlessRunner.Run(engine, scene, options) : WindowHost.Run(engine, scene, options);
+        var player = script is null ? null : new InputScriptPlayer(engine, script);
+        return options.Headless ? HeadlessRunner.Run(engine, scene, options, player) : WindowHost.Run(engine, scene, options, player);
+    }
+
+    /// <summary>The script's "# args:" come first, so the command line can still change any of them.</summary>
+    private static ProgramOptions WithScriptArguments(InputScript script, string[] args)
+    {
+        if (script.Arguments.Count == 0)
+            return CommandLineParser.Parse(args);
+        if (script.Arguments.Any(a => a == "--input-script" || a.StartsWith("--input-script=", StringComparison.Ordinal)))
+            throw new CommandLineError($"{script.SourceName}: its '# args:' line cannot name another --input-script");
+        try
+        {
+            return CommandLineParser.Parse([.. script.Arguments, .. args]);
+        }
+        catch (CommandLineError e)
+        {
+            throw new CommandLineError($"{e.Message} (with the '# args:' of {script.SourceName})");
+        }
     }
 }

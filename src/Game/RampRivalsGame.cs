@@ -11,7 +11,7 @@ using RampRivals.Game.Services;
 
 namespace RampRivals.Game;
 
-/// <summary>The game's entry points for a host: its content, its scenes and the class-wide state of a fresh run.</summary>
+/// <summary>The game's entry points for a host: its content, its scenes and its session.</summary>
 public static class RampRivalsGame
 {
     /// <summary>The scene a run starts in when none is asked for.</summary>
@@ -29,6 +29,7 @@ public static class RampRivalsGame
     /// <summary>Registers every scene of the game and the engine modules it uses.</summary>
     public static void Register(GameEngine engine, GameContent content)
     {
+        GameSession.Of(engine);
         InterfaceSystem.For(engine);
         if (engine.GetModule<HapticFeedback>() is null)
             engine.AddModule(new HapticFeedback());
@@ -64,24 +65,5 @@ public static class RampRivalsGame
     {
         store.SetInt(SaveKeys.Level, level);
         store.SetInt(SaveKeys.Selected, car);
-    }
-
-    /// <summary>Clears every class-wide value, as a fresh start of the program would (several games share a thread in tests).</summary>
-    public static void ResetClassState()
-    {
-        Gameplay.ResetClassState();
-        Gameplaycar.ResetClassState();
-        AI_Script.ResetClassState();
-        rotator.ResetClassState();
-        SoundManager.ResetClassState();
-        camerafollow.ResetClassState();
-        TextureManager.ResetClassState();
-        TexturesList_Script.ResetClassState();
-        RoundBoosterScript.ResetClassState();
-        LookAtCamera.mainCamTransform = null;
-        AdManager.ResetClassState();
-        AnalyticsManager.ResetClassState();
-        InAppReviewScript.ResetClassState();
-        LoadingBarScript.ResetClassState();
     }
 }

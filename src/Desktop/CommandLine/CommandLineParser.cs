@@ -29,6 +29,7 @@ public static class CommandLineParser
         new("--ads", "MODE", "adverts: on, off, fail, or fill=R (share of loads that fill, 0 to 1); also delay=S and video=S, joined by commas", (o, v) => o.Ads = Engine.Ads.AdSettings.Parse(v, o.Ads)),
         new("--review", "MODE", "store review prompt: ok, fail-request or fail-launch", SetReview),
         new("--log-console", null, "echo the debug log to the console", (o, _) => o.LogToConsole = true),
+        new("--input-script", "FILE", "play the timed steps of FILE through the game's input, then exit (3 when a step fails)", (o, v) => o.InputScript = v),
         new("--summary", null, "print the summary line at exit in a windowed run too", (o, _) => o.Summary = true),
     ];
 

@@ -50,6 +50,9 @@ public sealed class ProgramOptions
 
     /// <summary>Print the summary line at exit even in a normal windowed run.</summary>
     public bool Summary { get; set; }
+    /// <summary>An input script to play; the run ends when it does.</summary>
+    public string? InputScript { get; set; }
+
     public bool LogToConsole { get; set; }
     public int? Level { get; set; }
     public int? Car { get; set; }

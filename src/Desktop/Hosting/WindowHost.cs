@@ -3,6 +3,7 @@ using Raylib_cs;
 using RampRivals.Desktop.Interface;
 using RampRivals.Engine;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Scripting;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Desktop;
@@ -12,7 +13,7 @@ public static class WindowHost
 {
     public const string Title = "RampRivals";
 
-    public static int Run(GameEngine engine, string scene, ProgramOptions options)
+    public static int Run(GameEngine engine, string scene, ProgramOptions options, InputScriptPlayer? script = null)
     {
         if (NoDisplayReason() is { } reason)
             return CannotOpen(reason);
@@ -35,7 +36,7 @@ public static class WindowHost
         audio.Backend = sound;
         try
         {
-            using var frame = new WindowFrame(engine, options);
+            using var frame = new WindowFrame(engine, options, script);
             engine.Scenes.LoadNow(scene);
             return frame.RunLoop();
         }
@@ -68,6 +69,7 @@ public static class WindowHost
     {
         private readonly GameEngine engine;
         private readonly ProgramOptions options;
+        private readonly InputScriptPlayer? script;
         private readonly SceneDrawer drawer;
         private readonly FontLibrary fonts;
         private readonly InterfaceRenderer interfaceRenderer;
@@ -78,10 +80,13 @@ public static class WindowHost
         private readonly FrameTimes updateTimes = new();
         private readonly FrameTimes drawTimes = new();
 
-        public WindowFrame(GameEngine engine, ProgramOptions options)
+        public WindowFrame(GameEngine engine, ProgramOptions options, InputScriptPlayer? script)
         {
             this.engine = engine;
             this.options = options;
+            this.script = script;
+            if (script is not null)
+                script.TakesScreenshots = !options.NoDraw;
             summary = RunSummary.Of(engine);
             SummaryKeys.Reserve(summary);
             fonts = new FontLibrary(engine.Platform.Log.Write);
@@ -124,18 +129,21 @@ public static class WindowHost
                     DrawFrame();
                 if (counts)
                     drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+                if (script?.PendingScreenshot is { } picture)
+                    script.ScreenshotSaved(Screenshot.Save(picture, engine.Platform.Log) ? null : $"{picture} could not be saved (see the log)");
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
                     code = 1;
                 Raylib.EndDrawing();
                 if (counts)
                     frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-                if (finalFrame)
+                if (finalFrame || script is { IsFinished: true })
                     break;
             }
+            var endReason = Raylib.WindowShouldClose() ? "the window was closed" : "the run reached its limit or quit";
             // Components hear that the application ends, whether the window was closed or the run reached its limit.
             if (!engine.Platform.QuitRequested)
                 engine.Quit();
-            if (options.Screenshot is not null || options.Summary)
+            if (options.Screenshot is not null || options.Summary || script is not null)
             {
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
                 summary.Set("draw_ms_median", drawTimes.Median, 2);
@@ -147,6 +155,7 @@ public static class WindowHost
                 summary.Set("ui_items", ui.DrawList.Count);
                 summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
                 summary.Set("msaa", options.Msaa ? "4x" : "off");
+                code = ScriptOutcome.Close(script, summary, code, endReason);
                 Console.WriteLine(summary.Format());
             }
             return code;

@@ -6,15 +6,26 @@ namespace RampRivals.Engine.Input;
 public sealed partial class InputState
 {
     private readonly Queue<(Vector2 Position, bool Held)> pointerScript = new();
+    // Keys held by a test or an input script, kept apart from the platform's own key state so that a window
+    // that copies its keyboard in every frame does not release them.
+    private readonly bool[] injectedKeys = new bool[KeyCount];
 
     /// <summary>Pointer steps still waiting for a frame.</summary>
     public int PendingPointerSteps => pointerScript.Count;
 
-    /// <summary>Holds a key from the next frame on.</summary>
-    public void HoldKey(Key key) => SetKey(key, true);
+    /// <summary>Holds a key from the next frame on, whatever the platform's keyboard says, until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key)
+    {
+        if (key != Key.None)
+            injectedKeys[(int)key] = true;
+    }
 
-    /// <summary>Releases a key from the next frame on.</summary>
-    public void ReleaseKey(Key key) => SetKey(key, false);
+    /// <summary>Lets go of a key held by <see cref="HoldKey"/> from the next frame on (the platform's keyboard may still hold it).</summary>
+    public void ReleaseKey(Key key)
+    {
+        if (key != Key.None)
+            injectedKeys[(int)key] = false;
+    }
 
     /// <summary>Types text that text fields see on the next frame.</summary>
     public void Type(string text) => AddText(text);

@@ -122,7 +122,7 @@ public sealed partial class InputState : IEngineModule
         Array.Clear(rawRepeats);
         // A press and release inside one platform frame still counts as one frame held.
         for (var i = 0; i < KeyCount; i++)
-            keys[i] |= rawTaps[i];
+            keys[i] |= rawTaps[i] || injectedKeys[i];
         Array.Clear(rawTaps);
 
         Array.Copy(buttons, previousButtons, buttons.Length);

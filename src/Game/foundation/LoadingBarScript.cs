@@ -11,14 +11,8 @@ namespace RampRivals.Game.Foundation;
 /// </summary>
 public sealed class LoadingBarScript : Component
 {
-    [ThreadStatic] private static LoadingBarScript? current;
-
-    /// <summary>The loading screen enabled most recently.</summary>
-    public static LoadingBarScript? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    /// <summary>The loading screen enabled most recently (of the scene now playing).</summary>
+    public static LoadingBarScript? instance { get => SceneSingletons.Playing<LoadingBarScript>(); set => SceneSingletons.Assign(value); }
 
     /// <summary>The fraction shown, 0..1; 0 means nothing to show yet.</summary>
     public float progress;
@@ -28,9 +22,6 @@ public sealed class LoadingBarScript : Component
 
     /// <summary>The bar that fills with <see cref="progress"/> (optional).</summary>
     public Image? progressBar;
-
-    /// <summary>Clears the class-wide values, as a fresh start of the program would.</summary>
-    public static void ResetClassState() => current = null;
 
     protected override void OnEnable()
     {

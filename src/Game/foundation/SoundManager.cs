@@ -11,21 +11,13 @@ namespace RampRivals.Game.Foundation;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    [ThreadStatic] private static SoundManager? current;
-    [ThreadStatic] private static string? vibration;
-
-    public static SoundManager? Instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static SoundManager? Instance { get => SceneSingletons.Playing<SoundManager>(); set => SceneSingletons.Assign(value); }
 
     /// <summary>Copy of the saved "Vibrate" ("true" or "false"); empty until the first sound manager was enabled.</summary>
-    public static string vibrationStatus
-    {
-        get => vibration ?? "";
-        set => vibration = value;
-    }
+    public static string vibrationStatus { get => GameSession.Current?.vibrationStatus ?? ""; set => GameSession.Current?.vibrationStatus = value; }
+
+    /// <summary>The sound manager of <paramref name="scene"/>, or null.</summary>
+    public static SoundManager? In(Scene scene) => SceneSingletons.In<SoundManager>(scene);
 
     private VehicleController? _controllerV3;
 
@@ -45,17 +37,9 @@ public sealed class SoundManager : Component
     public GameObject? vibrationOnBtn, vibrationOffBtn;
     public GameObject? vibrateOffBtn, vibrateLowBtn, vibrateHighBtn;
 
-    public static void ResetClassState()
-    {
-        current = null;
-        vibration = null;
-    }
-
     protected override void OnEnable()
     {
-        if (Instance is null)
-            Instance = this;
-        else if (Instance != this)
+        if (!SceneSingletons.Of(Scene).Claim(this))
             Scene.Destroy(GameObject);
 
         var store = Engine.Store;
@@ -69,10 +53,10 @@ public sealed class SoundManager : Component
         ApplyMusicVolume();
         ApplySoundVolume();
         engineSlider?.SetValueWithoutNotify(store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
-        vibrationStatus = store.GetString(SaveKeys.Vibrate, "false");
+        Session.vibrationStatus = store.GetString(SaveKeys.Vibrate, "false");
         if (vibrationOffBtn is not null)
         {
-            var on = vibrationStatus == "true";
+            var on = Session.vibrationStatus == "true";
             vibrationOnBtn?.SetActive(on);
             vibrationOffBtn.SetActive(!on);
         }
@@ -81,7 +65,8 @@ public sealed class SoundManager : Component
     /// <summary>Plays one of the thirteen sounds: music on the music channel, everything else on the effect channel.</summary>
     public static void PlaySound(NameOfSounds id) => Instance?.Play(id);
 
-    private void Play(NameOfSounds id)
+    /// <summary>Plays one of the thirteen sounds on this manager's channels.</summary>
+    public void Play(NameOfSounds id)
     {
         if (!Enum.IsDefined(id))
             return;
@@ -138,8 +123,9 @@ public sealed class SoundManager : Component
     /// <summary>The feedback of nearly every button: a click, plus a light pulse when vibration is on.</summary>
     public static void ButtonFeedback(GameEngine engine)
     {
-        PlaySound(NameOfSounds.ButtonClick);
-        if (vibrationStatus == "true")
+        var session = GameSession.Of(engine);
+        session.Singleton<SoundManager>()?.Play(NameOfSounds.ButtonClick);
+        if (session.vibrationStatus == "true")
             engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Light);
     }
 
@@ -175,7 +161,7 @@ public sealed class SoundManager : Component
     {
         if (engineSlider is not null)
             Engine.Store.SetFloat(SaveKeys.EngineVolume, engineSlider.Value);
-        if (Gameplay.instance is not null)
+        if (Gameplay.In(Scene) is not null)
             LoadEngine_ValuesForGamePlay();
         else
             engineSlider?.SetValueWithoutNotify(Engine.Store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
@@ -185,7 +171,7 @@ public sealed class SoundManager : Component
     public void LoadEngine_ValuesForGamePlay()
     {
         var v = Engine.Store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume);
-        if (Gameplay.instance is { } race)
+        if (Gameplay.In(Scene) is { } race)
         {
             _controllerV3 ??= race.PlayerCar?.GetComponent<VehicleController>();
             if (_controllerV3 is not null)
@@ -206,7 +192,7 @@ public sealed class SoundManager : Component
             store.SetString(SaveKeys.Vibrate, "true");
             vibrationOnBtn?.SetActive(true);
             vibrationOffBtn.SetActive(false);
-            vibrationStatus = "true";
+            Session.vibrationStatus = "true";
             Engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Medium);
         }
         else
@@ -214,7 +200,7 @@ public sealed class SoundManager : Component
             store.SetString(SaveKeys.Vibrate, "false");
             vibrationOnBtn?.SetActive(false);
             vibrationOffBtn?.SetActive(true);
-            vibrationStatus = "false";
+            Session.vibrationStatus = "false";
         }
     }
 
@@ -233,13 +219,15 @@ public sealed class SoundManager : Component
         isVibrationOn = on;
         var value = on ? "true" : "false";
         Engine.Store.SetString(SaveKeys.Vibrate, value);
-        vibrationStatus = value;
+        Session.vibrationStatus = value;
         foreach (var b in new[] { vibrateOffBtn, vibrateLowBtn, vibrateHighBtn })
             if (b is { Children.Count: > 0 })
                 b.Children[0].SetActive(b == pressed);
         if (pulse is { } strength)
             Engine.GetModule<HapticFeedback>()?.Pulse(strength);
     }
+
+    private GameSession Session => GameSession.Of(Engine);
 
     private void ApplyMusicVolume()
     {

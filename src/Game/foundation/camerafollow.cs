@@ -6,30 +6,27 @@ namespace RampRivals.Game.Foundation;
 /// <summary>Named shortcuts for the race sounds and the delayed fail music.</summary>
 public sealed class camerafollow : Component
 {
-    [ThreadStatic] private static camerafollow? current;
+    public static camerafollow? instance { get => SceneSingletons.Playing<camerafollow>(); set => SceneSingletons.Assign(value); }
 
-    public static camerafollow? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    /// <summary>The race sound shortcuts of <paramref name="scene"/>, or null.</summary>
+    public static camerafollow? In(Scene scene) => SceneSingletons.In<camerafollow>(scene);
 
-    public static void ResetClassState() => current = null;
+    protected override void OnCreate() => SceneSingletons.Of(Scene).Set(this);
 
-    protected override void OnCreate() => instance = this;
+    public void playnitro() => Play(NameOfSounds.NitroSound);
 
-    public void playnitro() => SoundManager.PlaySound(NameOfSounds.NitroSound);
+    public void playexploosion() => Play(NameOfSounds.Blast);
 
-    public void playexploosion() => SoundManager.PlaySound(NameOfSounds.Blast);
+    public void playclapping() => Play(NameOfSounds.LevelComplete);
 
-    public void playclapping() => SoundManager.PlaySound(NameOfSounds.LevelComplete);
+    public void playCoinPickUp() => Play(NameOfSounds.CoinGainSound);
 
-    public void playCoinPickUp() => SoundManager.PlaySound(NameOfSounds.CoinGainSound);
+    private void Play(NameOfSounds id) => SoundManager.In(Scene)?.Play(id);
 
     /// <summary>A routine for the caller to run: 1 s of scaled time, then the fail music.</summary>
     public IEnumerator playFailMusic()
     {
         yield return new WaitSeconds(1f);
-        SoundManager.PlaySound(NameOfSounds.LevelFail);
+        Play(NameOfSounds.LevelFail);
     }
 }

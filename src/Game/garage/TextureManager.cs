@@ -8,31 +8,22 @@ namespace RampRivals.Game.Garage;
 /// <summary>The skin manager: lays body and wheel skins on a car's own material copies (here: the race's application of the saved skins).</summary>
 public sealed class TextureManager : Component
 {
-    [ThreadStatic] private static TextureManager? current;
+    public static TextureManager? instance { get => SceneSingletons.Playing<TextureManager>(); set => SceneSingletons.Assign(value); }
 
-    public static TextureManager? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    /// <summary>The skin manager of <paramref name="scene"/>, or null.</summary>
+    public static TextureManager? In(Scene scene) => SceneSingletons.In<TextureManager>(scene);
 
     public MeshRenderer? CarMatRenderer;
     public MeshRenderer? Car_Wheel_Mat_1, Car_Wheel_Mat_2, Car_Wheel_Mat_3, Car_Wheel_Mat_4;
 
-    public static void ResetClassState() => current = null;
-
-    protected override void OnCreate()
-    {
-        if (instance is null)
-            instance = this;
-    }
+    protected override void OnCreate() => SceneSingletons.Of(Scene).Claim(this);
 
     /// <summary>The race's skin routine: after a moment, lays the chosen body and wheel skins on the race's player car.</summary>
     public IEnumerator ApplyTextureInGamePlay(int textureNo, int wheelsNo)
     {
         yield return new WaitSeconds(0.01f);
-        var race = Gameplay.instance;
-        var lists = TexturesList_Script.instance;
+        var race = Gameplay.In(Scene);
+        var lists = SceneSingletons.In<TexturesList_Script>(Scene);
         if (race?.PlayerCar is not { } car || lists is null)
             yield break;
         var m = race.selectedCarIndex;

@@ -1,25 +1,18 @@
 using RampRivals.Engine;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Garage;
 
 /// <summary>The per-car lists of body and wheel skins, with their buttons and prices.</summary>
 public sealed class TexturesList_Script : Component
 {
-    [ThreadStatic] private static TexturesList_Script? current;
-
     /// <summary>The newest skin lists.</summary>
-    public static TexturesList_Script? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static TexturesList_Script? instance { get => SceneSingletons.Playing<TexturesList_Script>(); set => SceneSingletons.Assign(value); }
 
     public CarBodyTextures[] carTextures = [];
     public CarWheelTextures[] wheelTextures = [];
 
-    public static void ResetClassState() => current = null;
-
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => SceneSingletons.Of(Scene).Set(this);
 
     /// <summary>Body skins of one car.</summary>
     public sealed class CarBodyTextures

@@ -8,13 +8,7 @@ namespace RampRivals.Game.Race;
 /// <summary>The opponent's race rules: its place label, finishing first, booster kicks and falling into fail zones.</summary>
 public sealed class AI_Script : Component
 {
-    [ThreadStatic] private static AI_Script? current;
-
-    public static AI_Script? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static AI_Script? instance { get => SceneSingletons.Playing<AI_Script>(); set => SceneSingletons.Assign(value); }
 
     public Rigidbody? rigidbody;
     public Prefab? explosiveeffect;
@@ -23,13 +17,7 @@ public sealed class AI_Script : Component
     public WorldLabel? Show_Position_Text;
     public bool isFail_Touched;
 
-    public static void ResetClassState() => current = null;
-
-    protected override void OnCreate()
-    {
-        if (instance is null)
-            instance = this;
-    }
+    protected override void OnCreate() => SceneSingletons.Of(Scene).Claim(this);
 
     protected override void OnStart()
     {
@@ -39,7 +27,7 @@ public sealed class AI_Script : Component
 
     protected override void OnUpdate()
     {
-        if (Gameplay.instance?.canvas is { ActiveInHierarchy: true } && Show_Position_Text is { } label)
+        if (Gameplay.In(Scene)?.canvas is { ActiveInHierarchy: true } && Show_Position_Text is { } label)
         {
             label.GameObject.SetActive(true);
             if (label.GameObject.Parent is { } holder)
@@ -55,7 +43,7 @@ public sealed class AI_Script : Component
     /// <summary>"1st" when the opponent is strictly further along world z than the player car, else "2nd".</summary>
     public void PositionSystem()
     {
-        var playerZ = Gameplaycar.instance?.currentPosition.Z ?? float.NegativeInfinity;
+        var playerZ = SceneSingletons.In<Gameplaycar>(Scene)?.currentPosition.Z ?? float.NegativeInfinity;
         AI_Position = currentPosition.Z > playerZ ? 1 : 2;
         if (Show_Position_Text is not null)
             Show_Position_Text.Text = RaceRewards.PlaceText(AI_Position);
@@ -68,7 +56,7 @@ public sealed class AI_Script : Component
             case "booster":
                 StartRoutine(ApplyBoost());
                 break;
-            case "complete" when Gameplay.instance is { gameEndCheck: false } race:
+            case "complete" when Gameplay.In(Scene) is { gameEndCheck: false } race:
                 race.fail();
                 break;
             case "fail":
@@ -93,7 +81,7 @@ public sealed class AI_Script : Component
     {
         if (!isFail_Touched)
             return;
-        camerafollow.instance?.playexploosion();
+        camerafollow.In(Scene)?.playexploosion();
         if (explosiveeffect is not null)
             Scene.Destroy(Scene.Instantiate(explosiveeffect, Transform.Position, Transform.Rotation), 2f);
         if (rigidbody is not null)

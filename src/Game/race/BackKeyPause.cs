@@ -8,7 +8,7 @@ public sealed class BackKeyPause : Component
 {
     protected override void OnUpdate()
     {
-        if (!InputState.For(Engine).GetKeyDown(Key.Escape) || Gameplay.instance is not { } race || race.gameEndCheck)
+        if (!InputState.For(Engine).GetKeyDown(Key.Escape) || Gameplay.In(Scene) is not { } race || race.gameEndCheck)
             return;
         if (race.pausepanel is { ActiveSelf: true })
             race.BtnName("resume");

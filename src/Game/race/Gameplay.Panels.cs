@@ -27,7 +27,7 @@ public sealed partial class Gameplay
                 // A resume within 0.1 s of the pause would otherwise be undone by the pending stop.
                 StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
-                if (playerCarController is not null && SoundManager.Instance?.engineSlider is { } slider)
+                if (playerCarController is not null && SoundManager.In(Scene)?.engineSlider is { } slider)
                 {
                     playerCarController.MaxEngineVolume = slider.Value;
                     playerCarController.MinEngineVolume = slider.Value;

@@ -17,7 +17,7 @@ public sealed partial class Gameplay
     {
         if (!gameEndCheck)
             Win();
-        levelSkipped = false;
+        Session.levelSkipped = false;
     }
 
     private void Win()
@@ -40,18 +40,15 @@ public sealed partial class Gameplay
         StartRoutine(PointsUpdater(picked, TotalCollectedCoinsText, 2f, 10));
         StartRoutine(PointsUpdater(reward, WinLevelDistanceText, 3f, 5));
         StartRoutine(PointsUpdater(air, RewardedFlipCoinsText, 4f, 5));
-        var coins = store.GetInt(SaveKeys.Coins) + reward;
-        store.SetInt(SaveKeys.Coins, coins);
-        TotalScoreTxt?.Value = coins.ToString();
+        var wallet = Session.Wallet;
+        TotalScoreTxt?.Value = wallet.AddCoins(reward).ToString();
 
         var bonusA = Engine.Random.Range(1, 3);
         var bonusB = Engine.Random.Range(1, 3);
         StartRoutine(PointsUpdater(car?.countDiamonds ?? 0, TotalCollectedDiamondsText, 2.5f, 1));
         StartRoutine(PointsUpdater(bonusA, winLevelBounsTxt, 3.5f, 1));
         StartRoutine(PointsUpdater(bonusB, RewardedLevelDiamondText, 4f, 1));
-        var diamonds = store.GetInt(SaveKeys.Diamonds) + bonusA + bonusB;
-        store.SetInt(SaveKeys.Diamonds, diamonds);
-        TotalDiamondsText?.Value = diamonds.ToString();
+        TotalDiamondsText?.Value = wallet.AddDiamonds(bonusA + bonusB).ToString();
 
         yellowstar1?.SetActive(true);
         yellowstar2?.SetActive(true);
@@ -59,7 +56,7 @@ public sealed partial class Gameplay
         (picked3 ? yellowstar3 : whitestar3)?.SetActive(true);
         StarRecord.Record(store, Scene.Name, currentlevel, StarRecord.StarsFor(picked3));
 
-        if (!levelSkipped)
+        if (!Session.levelSkipped)
             StartRoutine(C_ShowInterstitialAdAfter(1f));
         EndCarTrial();
         Engine.GetModule<AnalyticsService>()?.LogEvent(RaceEventNames.Win(currentTheme + 1, currentlevel + 1));
@@ -85,16 +82,16 @@ public sealed partial class Gameplay
         StartRoutine(PointsUpdater(car?.PickedCoins ?? 0, TotalCollectedCoinsText_FailPanel, 2f, 10));
         StartRoutine(PointsUpdater(0, WinLevelDistanceText_FailPanel, 3f, 5));
         StartRoutine(PointsUpdater(0, RewardedFlipCoinsText_FailPanel, 4f, 5));
-        TotalScoreText_FailPanel?.Value = store.GetInt(SaveKeys.Coins).ToString();
+        TotalScoreText_FailPanel?.Value = Session.Wallet.Coins.ToString();
         StartRoutine(PointsUpdater(car?.countDiamonds ?? 0, TotalCollectedDiamondsText_FailPanel, 2.5f, 1));
         StartRoutine(PointsUpdater(0, winLevelBounsTxt_FailPanel, 3.5f, 1));
         StartRoutine(PointsUpdater(0, RewardedLevelDiamondText_FailPanel, 4f, 1));
-        TotalDiamondsText_FailPanel?.Value = store.GetInt(SaveKeys.Diamonds).ToString();
+        TotalDiamondsText_FailPanel?.Value = Session.Wallet.Diamonds.ToString();
 
         EndCarTrial();
         Engine.GetModule<AnalyticsService>()?.LogEvent(RaceEventNames.Fail(currentTheme + 1, currentlevel + 1));
         StartRoutine(C_ShowInterstitialAdAfter(1f));
-        if (camerafollow.instance is { } sounds)
+        if (camerafollow.In(Scene) is { } sounds)
             StartRoutine(sounds.playFailMusic());
     }
 
@@ -102,7 +99,7 @@ public sealed partial class Gameplay
     public void failEffect()
     {
         var player = Scene.FindWithTag("player");
-        camerafollow.instance?.playexploosion();
+        camerafollow.In(Scene)?.playexploosion();
         if (player is not null && explosiveeffect is not null)
         {
             var boom = Scene.Instantiate(explosiveeffect, player.Transform.Position, player.Transform.Rotation);
@@ -146,10 +143,10 @@ public sealed partial class Gameplay
 
     private void EndCarTrial()
     {
-        if (!isTryingTruck)
+        if (!Session.isTryingTruck)
             return;
         Engine.Store.SetInt(SaveKeys.Selected, 0);
-        isTryingTruck = false;
+        Session.isTryingTruck = false;
     }
 
     private void FillPlayerRow(GameObject? row)

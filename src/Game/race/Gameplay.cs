@@ -10,39 +10,26 @@ namespace RampRivals.Game.Race;
 /// <summary>
 /// The race controller: sets the race up from the saved level and car, listens to the player car's events and
 /// decides the race exactly once (<see cref="Complete"/> or <see cref="fail"/>), paying out and recording progress.
-/// Class-wide state is kept per game thread, so tests can run several games side by side.
+/// Its class-wide members forward to the game's <see cref="GameSession"/> and the scene's singletons.
 /// </summary>
 public sealed partial class Gameplay : Component
 {
-    [ThreadStatic] private static Gameplay? current;
-    [ThreadStatic] private static bool tryingTruck;
-    [ThreadStatic] private static bool skipped;
-
     /// <summary>Below this much system memory the scenery is switched off.</summary>
     public const int LowMemoryMb = 2048;
 
     /// <summary>How far beside the start (along world -x) the opponent starts.</summary>
     public const float OpponentOffsetX = 9.5f;
 
-    public static Gameplay? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static Gameplay? instance { get => SceneSingletons.Playing<Gameplay>(); set => SceneSingletons.Assign(value); }
 
     /// <summary>The selected car is lent for this one race; consumed when the race ends.</summary>
-    public static bool isTryingTruck
-    {
-        get => tryingTruck;
-        set => tryingTruck = value;
-    }
+    public static bool isTryingTruck { get => GameSession.Current?.isTryingTruck ?? false; set => GameSession.Current?.isTryingTruck = value; }
 
     /// <summary>The win now being granted comes from skipping the level.</summary>
-    public static bool levelSkipped
-    {
-        get => skipped;
-        set => skipped = value;
-    }
+    public static bool levelSkipped { get => GameSession.Current?.levelSkipped ?? false; set => GameSession.Current?.levelSkipped = value; }
+
+    /// <summary>The race controller of <paramref name="scene"/>, or null.</summary>
+    public static Gameplay? In(Scene scene) => SceneSingletons.In<Gameplay>(scene);
 
     public readonly List<string> opponentNames = [.. OpponentNames.All];
     public VehicleController? playerCarController;
@@ -87,14 +74,6 @@ public sealed partial class Gameplay : Component
     /// <summary>The spawned opponent (entry 0 of the opponent list once the race is set up).</summary>
     public GameObject? Opponent { get; private set; }
 
-    /// <summary>Clears the class-wide state, as a fresh start of the program would.</summary>
-    public static void ResetClassState()
-    {
-        current = null;
-        tryingTruck = false;
-        skipped = false;
-    }
-
     /// <summary>The level object of this race, if the index is valid.</summary>
     public GameObject? ActiveLevel() => currentlevel >= 0 && currentlevel < levels.Count ? levels[currentlevel] : null;
 
@@ -110,8 +89,8 @@ public sealed partial class Gameplay : Component
         if (isTestingLevel)
             store.SetInt(SaveKeys.Level, currentlevel);
         gameEndCheck = false;
-        coinCounterTxt?.Value = store.GetInt(SaveKeys.Coins).ToString();
-        DiamondCounterTxt?.Value = store.GetInt(SaveKeys.Diamonds).ToString();
+        Session.Wallet.Follow(Currency.Coins, coinCounterTxt);
+        Session.Wallet.Follow(Currency.Diamonds, DiamondCounterTxt);
         IsWatchAdToContinuet = true;
         Time.TimeScale = 1f;
 
@@ -134,11 +113,11 @@ public sealed partial class Gameplay : Component
 
         var body = store.GetInt(SaveKeys.SelectedBodySkin(selectedCarIndex));
         var wheels = store.GetInt(SaveKeys.SelectedWheelSkin(selectedCarIndex));
-        if (TextureManager.instance is { } skins)
+        if (TextureManager.In(Scene) is { } skins)
             StartRoutine(skins.ApplyTextureInGamePlay(body, wheels));
 
         SpawnOpponent();
-        SoundManager.PlaySound(NameOfSounds.GamePlay);
+        SoundManager.In(Scene)?.Play(NameOfSounds.GamePlay);
         if (RaceChapter.ChapterOf(Scene.Name) is { } chapter)
             currentTheme = chapter - 1;
         playerCarController = car.GetComponent<VehicleController>();
@@ -171,19 +150,23 @@ public sealed partial class Gameplay : Component
 
     protected override void OnEnable()
     {
-        instance = this;
-        SoundManager.Instance?.LoadEngine_ValuesForGamePlay();
-        Gameplaycar.oncomplete += Complete;
-        Gameplaycar.onfail += fail;
-        Gameplaycar.onfailEffect += failEffect;
-        Gameplaycar.onRevive += Revive;
+        SceneSingletons.Of(Scene).Set(this);
+        SoundManager.In(Scene)?.LoadEngine_ValuesForGamePlay();
+        var events = RaceEvents.Of(Scene);
+        events.oncomplete += Complete;
+        events.onfail += fail;
+        events.onfailEffect += failEffect;
+        events.onRevive += Revive;
     }
 
     protected override void OnDisable()
     {
-        Gameplaycar.oncomplete -= Complete;
-        Gameplaycar.onfailEffect -= failEffect;
-        Gameplaycar.onfail -= fail;
-        Gameplaycar.onRevive -= Revive;
+        var events = RaceEvents.Of(Scene);
+        events.oncomplete -= Complete;
+        events.onfailEffect -= failEffect;
+        events.onfail -= fail;
+        events.onRevive -= Revive;
     }
+
+    private GameSession Session => GameSession.Of(Engine);
 }

@@ -22,7 +22,7 @@ public sealed partial class Gameplaycar
     /// <summary>The per-frame big-air step.</summary>
     public void BigAirPopUp()
     {
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         if (race is null || race.gameEndCheck || race.Opponent?.GetComponent<VehicleController>() is not { CanControl: true })
             return;
         vehicle ??= GetComponent<VehicleController>();
@@ -72,11 +72,9 @@ public sealed partial class Gameplaycar
 
     private void PayAirCoins(int n)
     {
-        var coins = Engine.Store.GetInt(SaveKeys.Coins) + n;
-        Gameplay.instance?.coinCounterTxt?.Value = coins.ToString();
         airTimeCoins += n;
         coinsLimiter += n;
-        Engine.Store.SetInt(SaveKeys.Coins, coins);
+        Session.Wallet.AddCoins(n);
     }
 
     private IEnumerator HidePopUpAfter(float seconds)

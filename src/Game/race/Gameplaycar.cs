@@ -9,44 +9,17 @@ namespace RampRivals.Game.Race;
 /// <summary>
 /// The player car's race events: finish, fail zones, pick-ups, checkpoints, gimmicks and wind zones; the distance
 /// covered and the race place; and the big-air reward each frame.
-/// Class-wide state is kept per game thread, so tests can run several games side by side.
+/// Its four events are the race's (<see cref="RaceEvents"/>); <see cref="checkrevive"/> lives in the game's session.
 /// </summary>
 public sealed partial class Gameplaycar : Component
 {
-    [ThreadStatic] private static Gameplaycar? current;
-    [ThreadStatic] private static OnLevelComplete? completeHandlers;
-    [ThreadStatic] private static OnLevelFail? failHandlers;
-    [ThreadStatic] private static OnLevelFail? failEffectHandlers;
-    [ThreadStatic] private static OnLevelFail? reviveHandlers;
-    [ThreadStatic] private static int lastCheckpoint;
-
     /// <summary>Impulse per physics step along the car's forward and up axes while it is in a wind zone.</summary>
     public const float WindImpulse = 150f;
 
-    public static Gameplaycar? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
-
-    /// <summary>The car has finished (raised 1.1 s after the finish trigger).</summary>
-    public static event OnLevelComplete? oncomplete { add => completeHandlers += value; remove => completeHandlers -= value; }
-
-    /// <summary>The race is lost by falling (0.5 s after a fail trigger when no revive is offered).</summary>
-    public static event OnLevelFail? onfail { add => failHandlers += value; remove => failHandlers -= value; }
-
-    /// <summary>The car has entered a fail zone.</summary>
-    public static event OnLevelFail? onfailEffect { add => failEffectHandlers += value; remove => failEffectHandlers -= value; }
-
-    /// <summary>A revive can be offered.</summary>
-    public static event OnLevelFail? onRevive { add => reviveHandlers += value; remove => reviveHandlers -= value; }
+    public static Gameplaycar? instance { get => SceneSingletons.Playing<Gameplaycar>(); set => SceneSingletons.Assign(value); }
 
     /// <summary>The last revive checkpoint passed: 0, 1 or 2; kept across races.</summary>
-    public static int checkrevive
-    {
-        get => lastCheckpoint;
-        set => lastCheckpoint = value;
-    }
+    public static int checkrevive { get => GameSession.Current?.checkrevive ?? 0; set => GameSession.Current?.checkrevive = value; }
 
     public GameObject? chec;
     public GameObject? chec1;
@@ -76,32 +49,20 @@ public sealed partial class Gameplaycar : Component
 
     private Rigidbody? body;
 
-    /// <summary>Clears the class-wide state, as a fresh start of the program would.</summary>
-    public static void ResetClassState()
-    {
-        current = null;
-        completeHandlers = null;
-        failHandlers = null;
-        failEffectHandlers = null;
-        reviveHandlers = null;
-        lastCheckpoint = 0;
-    }
+    /// <summary>The race's events this car raises.</summary>
+    public RaceEvents Events => RaceEvents.Of(Scene);
 
-    internal static void RaiseComplete() => completeHandlers?.Invoke();
-    internal static void RaiseFail() => failHandlers?.Invoke();
-    internal static void RaiseFailEffect() => failEffectHandlers?.Invoke();
-    internal static void RaiseRevive() => reviveHandlers?.Invoke();
+    private GameSession Session => GameSession.Of(Engine);
 
     protected override void OnCreate()
     {
-        if (instance is null)
-            instance = this;
+        SceneSingletons.Of(Scene).Claim(this);
         body = GetComponent<Rigidbody>();
     }
 
     protected override void OnStart()
     {
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         if (race is not null && race.ActiveLevel()?.GetComponent<LevelManager_GamePlay>() is { } level)
             FinishPoint = level.FinishPoint;
         Total_Distance = FinishPoint is null ? 0f : Vector3.Distance(Transform.Position, FinishPoint.Transform.Position);
@@ -122,7 +83,7 @@ public sealed partial class Gameplaycar : Component
 
     protected override void OnUpdate()
     {
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         if (race is not null && race.canvas is { ActiveInHierarchy: true } && Show_Position_Text is { } label)
         {
             label.GameObject.SetActive(true);
@@ -148,7 +109,7 @@ public sealed partial class Gameplaycar : Component
     /// <summary>"1st" when this car is strictly further along world z than the opponent, else "2nd".</summary>
     public void PositionSystem()
     {
-        var opponentZ = AI_Script.instance?.currentPosition.Z ?? float.NegativeInfinity;
+        var opponentZ = SceneSingletons.In<AI_Script>(Scene)?.currentPosition.Z ?? float.NegativeInfinity;
         Player_Position = currentPosition.Z > opponentZ ? 1 : 2;
         if (Show_Position_Text is not null)
             Show_Position_Text.Text = RaceRewards.PlaceText(Player_Position);
@@ -164,22 +125,22 @@ public sealed partial class Gameplaycar : Component
 
     protected override void OnTriggerEnter(TriggerHit hit)
     {
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         var ended = race?.gameEndCheck ?? false;
         switch (hit.Tag)
         {
             case "complete" when !ended:
                 AddDrag(2f);
-                camerafollow.instance?.playclapping();
-                After(1.1f, RaiseComplete);
+                camerafollow.In(Scene)?.playclapping();
+                After(1.1f, Events.RaiseComplete);
                 break;
             case "fail" when !ended:
-                camerafollow.instance?.playexploosion();
-                RaiseFailEffect();
+                camerafollow.In(Scene)?.playexploosion();
+                Events.RaiseFailEffect();
                 AddDrag(2f);
                 // A revive is offered only when a rewarded video is ready; this build has no ad service, so the fall decides.
-                if (!(Gameplay.instance?.gameEndCheck ?? false))
-                    After(0.5f, RaiseFail);
+                if (!(race?.gameEndCheck ?? false))
+                    After(0.5f, Events.RaiseFail);
                 break;
             case "turn":
                 SwapTurnObjects(hit.Other);
@@ -192,13 +153,13 @@ public sealed partial class Gameplaycar : Component
                 }
                 break;
             case "revive":
-                checkrevive = 0;
+                Session.checkrevive = 0;
                 break;
             case "revive1":
-                checkrevive = 1;
+                Session.checkrevive = 1;
                 break;
             case "revive2":
-                checkrevive = 2;
+                Session.checkrevive = 2;
                 break;
             case "nitro":
                 SoundManager.PlaySound(NameOfSounds.NitroSound);
@@ -210,7 +171,7 @@ public sealed partial class Gameplaycar : Component
                 PickDiamond(hit.Other);
                 break;
             case "booster":
-                rotator.instance?.forcee();
+                SceneSingletons.In<rotator>(Scene)?.forcee();
                 break;
             case "windzone":
                 isInWindZone = true;
@@ -256,7 +217,7 @@ public sealed partial class Gameplaycar : Component
     private void PickCoin(GameObject coin)
     {
         coin.SetActive(false);
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         if (race?.canvas?.FindChild("CoinSpawner") is { } spawner && coinTemplate is not null)
         {
             var offset = new Vector2(Engine.Random.Range(-140f, 140f), Engine.Random.Range(-100f, 100f));
@@ -267,9 +228,7 @@ public sealed partial class Gameplaycar : Component
         }
         SoundManager.PlaySound(NameOfSounds.CoinGainSound);
         StartRoutine(CoinTextEnableDisable());
-        var coins = Engine.Store.GetInt(SaveKeys.Coins) + 1;
-        race?.coinCounterTxt?.Value = coins.ToString();
-        Engine.Store.SetInt(SaveKeys.Coins, coins);
+        Session.Wallet.AddCoins(1);
         PickedCoins++;
     }
 
@@ -281,9 +240,7 @@ public sealed partial class Gameplaycar : Component
         diamond.SetActive(false);
         SoundManager.PlaySound(NameOfSounds.CoinGainSound);
         StartRoutine(CoinTextEnableDisable());
-        var diamonds = Engine.Store.GetInt(SaveKeys.Diamonds) + 1;
-        Gameplay.instance?.DiamondCounterTxt?.Value = diamonds.ToString();
-        Engine.Store.SetInt(SaveKeys.Diamonds, diamonds);
+        Session.Wallet.AddDiamonds(1);
         countDiamonds++;
     }
 

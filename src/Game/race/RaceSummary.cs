@@ -12,7 +12,7 @@ public sealed class RaceSummary : Component
 
     protected override void OnLateUpdate()
     {
-        if (Gameplay.instance is not { } race)
+        if (Gameplay.In(Scene) is not { } race)
             return;
         var summary = RunSummary.Of(Engine);
         var car = race.PlayerCar?.GetComponent<Gameplaycar>();

@@ -11,8 +11,6 @@ namespace RampRivals.Game.Race;
 /// </summary>
 public sealed class RoundBoosterScript : Component
 {
-    [ThreadStatic] private static bool held;
-
     /// <summary>Speed the held boost drives the car at, m/s.</summary>
     public const float BoostSpeed = 30f;
 
@@ -23,32 +21,25 @@ public sealed class RoundBoosterScript : Component
     public const float ReleaseDelay = 0.05f;
 
     /// <summary>The held boost is on. Class-wide and kept across races: only a stop trigger clears it.</summary>
-    public static bool isBooster
-    {
-        get => held;
-        set => held = value;
-    }
+    public static bool isBooster { get => GameSession.Current?.isBooster ?? false; set => GameSession.Current?.isBooster = value; }
 
     /// <summary>The player car, found by its tag.</summary>
     public GameObject? player;
-
-    /// <summary>Clears the class-wide flag, as a fresh start of the program would.</summary>
-    public static void ResetClassState() => held = false;
 
     protected override void OnTriggerEnter(TriggerHit hit)
     {
         if (hit.Tag != TaggedCar.Player)
             return;
-        camerafollow.instance?.playnitro();
+        camerafollow.In(Scene)?.playnitro();
         StartRoutine(MoveTowardsX());
-        isBooster = true;
+        GameSession.Of(Engine).isBooster = true;
     }
 
     protected override void OnFixedUpdate()
     {
         if (!Alive.Is(player))
             player = TaggedCar.Find(Scene, TaggedCar.Player);
-        if (!isBooster || TaggedCar.Body(player) is not { } body)
+        if (!GameSession.Of(Engine).isBooster || TaggedCar.Body(player) is not { } body)
             return;
         // Replaces the velocity, gravity's share included: the car flies straight through the tube.
         body.Velocity = body.Transform.Forward * BoostSpeed;

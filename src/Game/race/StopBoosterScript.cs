@@ -1,5 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
 
@@ -10,14 +11,15 @@ public sealed class StopBoosterScript : Component
     {
         // A car placed inside the volume is reported a physics step late, and a boost held over from the last race
         // would launch it off the grid in that step; standing inside at the start counts as driving in.
-        if (RoundBoosterScript.isBooster && TaggedCar.Find(Scene, TaggedCar.Player) is { } car && Contains(car.Transform.Position))
-            RoundBoosterScript.isBooster = false;
+        var session = GameSession.Of(Engine);
+        if (session.isBooster && TaggedCar.Find(Scene, TaggedCar.Player) is { } car && Contains(car.Transform.Position))
+            session.isBooster = false;
     }
 
     protected override void OnTriggerEnter(TriggerHit hit)
     {
         if (hit.Tag == TaggedCar.Player)
-            RoundBoosterScript.isBooster = false;
+            GameSession.Of(Engine).isBooster = false;
     }
 
     private bool Contains(Vector3 point)

@@ -13,13 +13,7 @@ namespace RampRivals.Game.Race;
 /// </summary>
 public sealed class rotator : Component
 {
-    [ThreadStatic] private static rotator? current;
-
-    public static rotator? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static rotator? instance { get => SceneSingletons.Playing<rotator>(); set => SceneSingletons.Assign(value); }
 
     public bool changedirectionleft;
     public bool changeright;
@@ -35,13 +29,7 @@ public sealed class rotator : Component
     /// <summary>The follow camera whose depth damping the nitro changes.</summary>
     public VirtualCamera? followCamera;
 
-    public static void ResetClassState() => current = null;
-
-    protected override void OnCreate()
-    {
-        if (instance is null)
-            instance = this;
-    }
+    protected override void OnCreate() => SceneSingletons.Of(Scene).Claim(this);
 
     protected override void OnUpdate()
     {
@@ -113,7 +101,7 @@ public sealed class rotator : Component
     /// <summary>The nitro burst, from the nitro button or a "booster" trigger.</summary>
     public void forcee()
     {
-        camerafollow.instance?.playnitro();
+        camerafollow.In(Scene)?.playnitro();
         StartRoutine(ApplyNitro());
         if (nitr is not null)
         {
@@ -126,7 +114,7 @@ public sealed class rotator : Component
     public IEnumerator ApplyNitro()
     {
         SetDepthDamping(2f);
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         playerScript = race?.PlayerCar?.GetComponent<Gameplaycar>();
         SoundManager.PlaySound(NameOfSounds.NitroSound);
         if (playerScript is { exhaustFireParticles.Count: > 0 } car)
@@ -178,13 +166,13 @@ public sealed class rotator : Component
 
     private void StartOpponent()
     {
-        if (Gameplay.instance?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
+        if (Gameplay.In(Scene)?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
             rival.CanControl = true;
     }
 
     private VehicleController? SelectedVehicle()
     {
-        var race = Gameplay.instance;
+        var race = Gameplay.In(Scene);
         if (race is null || race.cars.Count == 0)
             return null;
         var index = SavedIndex.InRange(Engine.Store.GetInt(SaveKeys.Selected), race.cars.Count, SaveKeys.Selected, Engine.Platform.Log);

@@ -11,22 +11,11 @@ namespace RampRivals.Game.Services;
 /// </summary>
 public sealed partial class AdManager : Component, IStartupAdverts
 {
-    [ThreadStatic] private static AdManager? current;
-    [ThreadStatic] private static int pendingKind;
-
     /// <summary>The ad manager of this run.</summary>
-    public static AdManager? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static AdManager? instance { get => SceneSingletons.Playing<AdManager>(); set => SceneSingletons.Assign(value); }
 
-    /// <summary>The kind of the rewarded video being shown, or the follow-up of the interstitial being shown; 0 = nothing pending.</summary>
-    public static int typeOfReward
-    {
-        get => pendingKind;
-        set => pendingKind = value;
-    }
+    /// <summary>The kind of the rewarded video being shown, or the follow-up of the interstitial being shown; 0 = nothing pending (kept in the game's session).</summary>
+    public static int typeOfReward { get => GameSession.Current?.typeOfReward ?? 0; set => GameSession.Current?.typeOfReward = value; }
 
     /// <summary>Start-up loads a banner.</summary>
     public bool useBanner = true;
@@ -41,28 +30,21 @@ public sealed partial class AdManager : Component, IStartupAdverts
     /// <summary>The revive video has granted its reward and has not closed yet.</summary>
     public bool HaveSeenCompleteAd => haveSeenCompleteAd;
 
-    /// <summary>Clears the class-wide values, as a fresh start of the program would.</summary>
-    public static void ResetClassState()
-    {
-        current = null;
-        pendingKind = 0;
-    }
-
     private AdvertisingService Service => AdvertisingService.Of(Engine);
 
     private bool Online => Engine.Platform.IsNetworkReachable;
 
     protected override void OnCreate()
     {
-        if (instance is { } other && other != this)
+        if (SceneSingletons.In<AdManager>(Engine.Scenes.Persistent) is { } other && other != this)
         {
             Engine.Platform.Log.Write("a second ad manager was made; the first one stays");
             Scene.Destroy(GameObject);
             return;
         }
-        instance = this;
         if (Scene != Engine.Scenes.Persistent)
             Engine.Scenes.KeepAcrossScenes(GameObject);
+        instance = this;
     }
 
     protected override void OnEnable()

@@ -10,13 +10,7 @@ namespace RampRivals.Game.Services;
 /// </summary>
 public sealed class AnalyticsManager : Component, IStartupAnalytics
 {
-    [ThreadStatic] private static AnalyticsManager? current;
-
-    public static AnalyticsManager? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static AnalyticsManager? instance { get => SceneSingletons.Playing<AnalyticsManager>(); set => SceneSingletons.Assign(value); }
 
     /// <summary>True once the preparation has been started; gates this manager's own logging.</summary>
     public bool CheckIfReady;
@@ -25,8 +19,6 @@ public sealed class AnalyticsManager : Component, IStartupAnalytics
 
     /// <summary>The service's application object, stored when its dependency check completes.</summary>
     public AnalyticsService? App => app;
-
-    public static void ResetClassState() => current = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -1,23 +1,16 @@
 using System.Collections;
 using RampRivals.Engine;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Services;
 
 /// <summary>Asks the store review service for its rating prompt: a request step, then a launch step, each of which can fail.</summary>
 public sealed class InAppReviewScript : Component
 {
-    [ThreadStatic] private static InAppReviewScript? current;
-
-    public static InAppReviewScript? instance
-    {
-        get => Alive.Is(current) ? current : null;
-        set => current = value;
-    }
+    public static InAppReviewScript? instance { get => SceneSingletons.Playing<InAppReviewScript>(); set => SceneSingletons.Assign(value); }
 
     private StoreReviewService? _reviewManager;
     private object? _playReviewInfo;
-
-    public static void ResetClassState() => current = null;
 
     protected override void OnCreate()
     {

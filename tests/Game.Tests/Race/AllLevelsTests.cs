@@ -28,7 +28,6 @@ public class AllLevelsTests(ITestOutputHelper output)
             var name = $"{chapter}-{level + 1:00} {description.Name}";
             try
             {
-                RampRivalsGame.ResetClassState();
                 var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 11 }));
                 RampRivalsGame.Register(host.Engine, contents.Value!);
                 var settings = RaceSettings.Of(host.Engine);

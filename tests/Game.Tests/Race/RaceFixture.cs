@@ -38,7 +38,6 @@ public sealed class RaceFixture
     public static RaceFixture Start(int chapter = 1, int level = 0, int car = 0, bool autoplay = false, bool holdRival = true,
         IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5)
     {
-        RampRivalsGame.ResetClassState();
         var host = new HeadlessHost(seed);
         var engine = host.Engine;
         engine.AddModule(new AnalyticsService(engine.Platform));

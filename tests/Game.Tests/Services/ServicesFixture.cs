@@ -20,7 +20,6 @@ public sealed class ServicesFixture
 
     public ServicesFixture(AdSettings? ads = null, bool offline = false, int memoryMb = 4096, ISaveStore? store = null, IUrlLauncher? urls = null, ReviewSettings? review = null)
     {
-        RampRivalsGame.ResetClassState();
         var platform = new PlatformServices(new PlatformOptions { Offline = offline, MemoryMbOverride = memoryMb }, urls);
         Host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 3, RethrowErrors = true, Platform = platform, Store = store }));
         Engine.AddModule(new AnalyticsService(platform));

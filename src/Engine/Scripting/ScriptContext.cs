@@ -1,0 +1,51 @@
+using RampRivals.Engine.Input;
+using RampRivals.Engine.UI;
+
+namespace RampRivals.Engine.Scripting;
+
+/// <summary>What a step sees and acts on: the engine, its input and interface, and the clock as the script counts it.</summary>
+public sealed class ScriptContext
+{
+    internal ScriptContext(GameEngine engine)
+    {
+        Engine = engine;
+        Input = InputState.For(engine);
+        Ui = InterfaceSystem.For(engine);
+    }
+
+    public GameEngine Engine { get; }
+    public InputState Input { get; }
+    public InterfaceSystem Ui { get; }
+
+    /// <summary>
+    /// Seconds of unscaled game time at the start of this frame: the sum of the frame steps the loop has run, so a
+    /// script means the same at any frame rate, and a paused race (time scale 0) does not hold it.
+    /// </summary>
+    public float Now => Engine.Time.UnscaledTime - Engine.Time.UnscaledDeltaTime;
+
+    /// <summary>The engine's frame number.</summary>
+    public int Frame => Engine.Time.FrameCount;
+
+    /// <summary>When the current step began (<see cref="Now"/>).</summary>
+    public float StepStartTime { get; internal set; }
+
+    /// <summary>The frame the current step began on.</summary>
+    public int StepStartFrame { get; internal set; }
+
+    /// <summary>Seconds since the current step began.</summary>
+    public float StepElapsed => Now - StepStartTime;
+
+    /// <summary>Frames begun since the current step began (0 on its first frame).</summary>
+    public int StepFrames => Frame - StepStartFrame;
+
+    /// <summary>Whether the host can save pictures of what it shows (a window can, a headless run cannot).</summary>
+    public bool TakesScreenshots { get; internal set; }
+
+    /// <summary>A picture the current step asked for, waiting for the host to draw the frame.</summary>
+    internal string? PendingScreenshot { get; set; }
+
+    /// <summary>The host's answer for the last picture: null until it answers, else the failure or "".</summary>
+    internal string? ScreenshotAnswer { get; set; }
+
+    public void Log(string line) => Engine.Platform.Log.Write(line);
+}

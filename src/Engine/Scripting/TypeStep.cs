@@ -1,0 +1,11 @@
+namespace RampRivals.Engine.Scripting;
+
+/// <summary>type "TEXT": types the characters into the input field that has the keyboard (click it first).</summary>
+public sealed class TypeStep(int line, string source, string text) : ScriptStep(line, source)
+{
+    public string Text { get; } = text;
+
+    public override void Begin(ScriptContext context) => context.Input.Type(Text);
+
+    public override StepOutcome Advance(ScriptContext context) => context.StepFrames >= 1 ? StepOutcome.Done : StepOutcome.Running;
+}
