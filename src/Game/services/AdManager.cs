@@ -25,7 +25,7 @@ public sealed partial class AdManager : Component, IStartupAdverts
     bool IStartupAdverts.UseBanner => useBanner;
 
     private bool haveSeenCompleteAd;
-    private bool subscribed;
+    private bool subscribed, enabledBefore;
 
     /// <summary>The revive video has granted its reward and has not closed yet.</summary>
     public bool HaveSeenCompleteAd => haveSeenCompleteAd;
@@ -50,7 +50,10 @@ public sealed partial class AdManager : Component, IStartupAdverts
     protected override void OnEnable()
     {
         // Without network at the first enabling the handlers stay off for the whole run.
-        if (subscribed || !Online)
+        if (enabledBefore)
+            return;
+        enabledBefore = true;
+        if (!Online)
             return;
         subscribed = true;
         var service = Service;
