@@ -1,6 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Benchmarks;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
 

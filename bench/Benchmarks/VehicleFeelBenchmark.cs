@@ -1,5 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Benchmarks;
 

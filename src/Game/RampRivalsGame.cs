@@ -1,10 +1,11 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Sounds;
-using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
-using RampRivals.Game.Garage;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 using RampRivals.Game.Services;

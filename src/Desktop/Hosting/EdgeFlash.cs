@@ -1,5 +1,6 @@
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 

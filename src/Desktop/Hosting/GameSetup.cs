@@ -1,4 +1,7 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Game;
 using RampRivals.Game.Race;
 

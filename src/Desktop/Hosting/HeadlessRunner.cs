@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Scripting;
 

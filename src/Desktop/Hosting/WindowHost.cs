@@ -1,10 +1,11 @@
 using System.Diagnostics;
-using Raylib_cs;
 using RampRivals.Desktop.Interface;
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Scripting;
 using RampRivals.Engine.UI;
+using Raylib_cs;
 
 namespace RampRivals.Desktop;
 

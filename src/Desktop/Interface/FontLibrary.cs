@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Raylib_cs;
 using RampRivals.Engine.UI;
+using Raylib_cs;
 
 namespace RampRivals.Desktop.Interface;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 using RampRivals.Engine.UI;
-using EngineTexture = RampRivals.Engine.Texture;
+using Raylib_cs;
+using EngineTexture = RampRivals.Engine.Assets.Texture;
 using UiRect = RampRivals.Engine.UI.Rect;
 
 namespace RampRivals.Desktop.Interface;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 

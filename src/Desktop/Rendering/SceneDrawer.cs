@@ -1,8 +1,9 @@
 using System.Numerics;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
-using EngineCamera = RampRivals.Engine.Camera;
-using EngineMaterial = RampRivals.Engine.Material;
+using EngineCamera = RampRivals.Engine.Rendering.Camera;
+using EngineMaterial = RampRivals.Engine.Rendering.Material;
 
 namespace RampRivals.Desktop;
 
@@ -17,7 +18,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly LitShader shader = new(instanced: false);
     private readonly LitShader instancedShader = new(instanced: true);
-    private readonly Dictionary<(Engine.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
+    private readonly Dictionary<(Engine.Rendering.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
@@ -167,14 +168,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     // A negative scale turns the mesh inside out, so its front faces reach the screen the other way round.
-    private void DrawMirrored(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    private void DrawMirrored(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
     {
         Rlgl.SetCullFace(RlCullBack);
         DrawOne(mesh, m, matrix.ToRaylib());
         Rlgl.SetCullFace(RlCullFront);
     }
 
-    private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    private void Queue(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
     {
         if (!batches.TryGetValue((mesh, m), out var batch))
             batches[(mesh, m)] = batch = new Batch();
@@ -184,7 +185,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     // Renderers sharing a mesh and a material go out in one instanced call: software GL pays per call, not per copy.
     private void DrawBatches()
     {
-        List<(Engine.Mesh, EngineMaterial)>? unused = null;
+        List<(Engine.Rendering.Mesh, EngineMaterial)>? unused = null;
         foreach (var ((mesh, m), batch) in batches)
         {
             if (batch.Count == 0)
@@ -206,7 +207,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             batches.Remove(key);
     }
 
-    private void DrawOne(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
+    private void DrawOne(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
     {
         var colour = m.Colour;
         if (!m.Transparent)

@@ -1,5 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine.UI;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 
 namespace RampRivals.Engine.Animation;
 

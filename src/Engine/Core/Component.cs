@@ -1,6 +1,9 @@
 using System.Collections;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Timing;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// A piece of behaviour attached to a <see cref="GameObject"/>. The engine calls its lifecycle methods at fixed moments:

@@ -1,4 +1,7 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Scenes;
+
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// A scene object: a name, a tag, an active flag, a place in the hierarchy, a transform and components.

@@ -1,4 +1,9 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Timing;
+
+namespace RampRivals.Engine.Hosting;
 
 /// <summary>
 /// One running game: the clock, scenes, routines, store, platform services, random source and modules.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Hosting;
 
 /// <summary>
 /// Figures for the one-line summary the desktop program prints at exit ("summary: scene=… frames=…"), so scripts and

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Hosting;
 
 namespace RampRivals.Engine.Input;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
+using RampRivals.Engine.Storage;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>The engine's debug log: plain lines to a log file and, when asked, the console; the last lines stay readable for tests. Thread-safe.</summary>
 public sealed class DebugLog : IDisposable

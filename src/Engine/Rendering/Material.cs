@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>How a surface looks: colour, an optional main texture with offset and tiling, lighting and transparency.</summary>
 public sealed class Material

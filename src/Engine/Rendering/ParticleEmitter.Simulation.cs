@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Scenes;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 public sealed partial class ParticleEmitter
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Scenes;
 
 /// <summary>
 /// One scene: its objects, the components the engine calls each frame, and per-scene systems such as physics.

@@ -1,4 +1,7 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+
+namespace RampRivals.Engine.Scenes;
 
 /// <summary>Knows the game's scenes by name, builds and switches them, and keeps the objects that survive scene loads.</summary>
 public sealed class SceneManager

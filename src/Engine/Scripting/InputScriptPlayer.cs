@@ -1,3 +1,5 @@
+using RampRivals.Engine.Hosting;
+
 namespace RampRivals.Engine.Scripting;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Engine.Scripting;

@@ -1,3 +1,4 @@
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 

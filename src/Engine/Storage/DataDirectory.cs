@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 /// <summary>Where the game keeps its files: the folder given by "--data-dir", else $XDG_DATA_HOME/ramprivals, else ~/.local/share/ramprivals.</summary>
 public static class DataDirectory

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Timing;
 
 /// <summary>The engine clock: scaled and unscaled time, the frame counter, the time scale and the fixed physics step.</summary>
 public sealed class GameTime

@@ -1,6 +1,7 @@
 using System.Collections;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Timing;
 
 /// <summary>A running timed routine: an iterator resumed by the engine after each wait it yields.</summary>
 public sealed class Routine

@@ -1,6 +1,8 @@
 using System.Collections;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Timing;
 
 /// <summary>Runs every component's timed routines and resumes each after the wait it yielded.</summary>
 public sealed class RoutineScheduler

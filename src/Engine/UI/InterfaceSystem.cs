@@ -1,5 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 
 namespace RampRivals.Engine.UI;

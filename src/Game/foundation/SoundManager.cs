@@ -1,5 +1,11 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Sounds;
 using RampRivals.Game.Race;
 

@@ -1,5 +1,7 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Timing;
 
 namespace RampRivals.Game.Foundation;
 

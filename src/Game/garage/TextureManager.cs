@@ -1,5 +1,9 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 

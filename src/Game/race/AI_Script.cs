@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;

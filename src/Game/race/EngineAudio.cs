@@ -1,4 +1,6 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Sounds;
 
 namespace RampRivals.Game.Race;

@@ -1,6 +1,11 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;

@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Scenes;
 
 namespace RampRivals.Game.Race;
 

@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
 
 namespace RampRivals.Game.Race;
 

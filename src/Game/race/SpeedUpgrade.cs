@@ -1,4 +1,7 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Race;
 

@@ -1,7 +1,11 @@
 using System.Collections;
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;

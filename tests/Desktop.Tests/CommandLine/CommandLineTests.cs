@@ -68,7 +68,7 @@ public class CommandLineTests
     public void RunsStopAtTheirFrameOrTimeLimitAndScreenshotsAfterTwoSeconds(int? frames, float? seconds, string? screenshot, bool stops)
     {
         var limits = RunLimits.From(new ProgramOptions { Frames = frames, Seconds = seconds, Screenshot = screenshot });
-        var host = new Engine.HeadlessHost();
+        var host = new Engine.Hosting.HeadlessHost();
         var run = 0;
         while (run < 600 && !limits.Reached(host.Engine.Time, run))
         {

@@ -1,3 +1,7 @@
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Scenes;
+
 namespace RampRivals.Engine.Tests.Core;
 
 /// <summary>Builds small scenes for tests through the real scene manager.</summary>

@@ -1,3 +1,5 @@
+using RampRivals.Engine.Hosting;
+
 namespace RampRivals.Engine.Tests.Hosting;
 
 public class RunSummaryTests

@@ -1,3 +1,6 @@
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Timing;
+
 namespace RampRivals.Engine.Tests.Timing;
 
 public class GameTimeTests

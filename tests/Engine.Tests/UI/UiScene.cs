@@ -1,5 +1,9 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Engine.Tests.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Storage;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;

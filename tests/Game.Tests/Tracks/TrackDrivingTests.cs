@@ -1,5 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
 using RampRivals.Game.Content.Tracks;
 
 namespace RampRivals.Game.Tests.Tracks;

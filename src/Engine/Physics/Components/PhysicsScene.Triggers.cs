@@ -1,4 +1,7 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Scenes;
+
+namespace RampRivals.Engine.Physics;
 
 // Delivery of trigger notifications to components.
 public sealed partial class PhysicsScene

@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>
 /// Makes its object a physics body: gravity, velocities, drag and pushes move it, and the physics step writes its pose

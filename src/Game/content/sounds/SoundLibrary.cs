@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Content.Sounds;

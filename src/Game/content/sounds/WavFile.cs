@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 
 namespace RampRivals.Game.Content.Sounds;
 

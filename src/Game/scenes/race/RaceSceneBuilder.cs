@@ -1,9 +1,12 @@
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Content.Tracks;
-using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;
 using RampRivals.Game.Race;

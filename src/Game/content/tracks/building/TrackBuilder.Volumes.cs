@@ -1,5 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
 using RampRivals.Game.Decoration;
 
 namespace RampRivals.Game.Content.Tracks;

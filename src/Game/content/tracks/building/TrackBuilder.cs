@@ -1,5 +1,9 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Content.Tracks;

@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Game.Content.Tracks;
 
