@@ -1,3 +1,5 @@
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Audio;
 using System.Globalization;
 
 namespace RampRivals.Engine.Ads;

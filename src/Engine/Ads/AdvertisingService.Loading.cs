@@ -1,3 +1,5 @@
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Audio;
 namespace RampRivals.Engine.Ads;
 
 // Loading and showing: a load runs for the load delay, then fills, finds no advert or fails.

@@ -1,3 +1,5 @@
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Audio;
 namespace RampRivals.Engine.Ads;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>
 /// What a graphics quality level means to the renderer. Level 1 draws everything; level 0 is for machines with little
