@@ -58,7 +58,7 @@ public sealed class BannerView : Component
         var car = Ui.Panel(strip.GameObject, "Car", Rgba.Hex("#d7262b"), new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(90, 34));
         car.CornerRadius = 14;
         car.RaycastTarget = false;
-        var text = Ui.Label(strip.GameObject, "Text", "Race 8 stunt cars in RampRivals!", 30, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(380, 80));
+        var text = Ui.Label(strip.GameObject, "Text", "8 stunt cars. Race free!", 30, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(380, 80));
         text.Alignment = TextAnchor.MiddleLeft;
         text.Colour = Rgba.Hex("#1b2333");
         text.Bold = true;

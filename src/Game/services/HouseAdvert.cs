@@ -20,7 +20,7 @@ public sealed class HouseAdvert : Component
 {
     public UiRect? car;
     public Image? body, cabin, stripe;
-    public UiRect? frontWheel, rearWheel;
+    public UiRect? frontHub, rearHub;
     public Text? headline, details;
     public List<UiRect> speedLines = [];
 
@@ -52,9 +52,10 @@ public sealed class HouseAdvert : Component
             var bounce = 10f * MathF.Abs(MathF.Sin(seconds * 6f));
             car.AnchoredPosition = new Vector2(x, 60f - bounce);
         }
-        var spin = 1f + 0.08f * MathF.Sin(seconds * 20f);
-        frontWheel?.Transform.LocalScale = new Vector3(spin, 2f - spin, 1f);
-        rearWheel?.Transform.LocalScale = new Vector3(2f - spin, spin, 1f);
+        // The hub caps circle their wheels' centres, so the wheels read as turning.
+        var turn = new Vector2(MathF.Cos(seconds * 12f), MathF.Sin(seconds * 12f)) * 26f;
+        frontHub?.AnchoredPosition = turn;
+        rearHub?.AnchoredPosition = turn;
         for (var i = 0; i < speedLines.Count; i++)
         {
             var phase = (seconds * 1400f + i * 480f) % 1920f;
@@ -65,7 +66,7 @@ public sealed class HouseAdvert : Component
     public static HouseAdvert Build(GameObject parent)
     {
         var stage = Ui.Element(parent, "HouseAdvert").Stretch().GameObject;
-        var sky = Ui.Panel(stage, "Sky", Rgba.Hex("#2b5fa8"), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1920, 620));
+        var sky = Ui.Panel(stage, "Sky", Rgba.Hex("#2b5fa8"), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1920, 540));
         sky.RaycastTarget = false;
         var road = Ui.Panel(stage, "Road", Rgba.Hex("#30343c"), new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(1920, 100));
         road.RaycastTarget = false;
@@ -84,25 +85,27 @@ public sealed class HouseAdvert : Component
         var stripe = Part(body.GameObject, "Stripe", new Vector2(0, 0), new Vector2(560, 18), 9);
         var rear = Part(car.GameObject, "RearWheel", new Vector2(-190, 95), new Vector2(130, 130), 65);
         rear.Colour = Rgba.Hex("#16171b");
-        Part(rear.GameObject, "Hub", Vector2.Zero, new Vector2(50, 50), 25).Colour = Rgba.Hex("#c9ced6");
+        var rearHub = Part(rear.GameObject, "Hub", Vector2.Zero, new Vector2(40, 40), 20);
+        rearHub.Colour = Rgba.Hex("#c9ced6");
         var front = Part(car.GameObject, "FrontWheel", new Vector2(190, 95), new Vector2(130, 130), 65);
         front.Colour = Rgba.Hex("#16171b");
-        Part(front.GameObject, "Hub", Vector2.Zero, new Vector2(50, 50), 25).Colour = Rgba.Hex("#c9ced6");
+        var frontHub = Part(front.GameObject, "Hub", Vector2.Zero, new Vector2(40, 40), 20);
+        frontHub.Colour = Rgba.Hex("#c9ced6");
 
-        var headline = Ui.Label(stage, "Headline", "", 96, new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(1700, 130));
+        var headline = Ui.Label(stage, "Headline", "", 96, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(1700, 120));
         headline.Bold = true;
         headline.Colour = Rgba.Hex("#ffc933");
         headline.OutlineWidth = 4;
         headline.RaycastTarget = false;
-        var details = Ui.Label(stage, "Details", "", 44, new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(1700, 70));
+        var details = Ui.Label(stage, "Details", "", 44, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(1700, 60));
         details.RaycastTarget = false;
 
         advert.car = car;
         advert.body = body;
         advert.cabin = cabin;
         advert.stripe = stripe;
-        advert.frontWheel = front.RectTransform;
-        advert.rearWheel = rear.RectTransform;
+        advert.frontHub = frontHub.RectTransform;
+        advert.rearHub = rearHub.RectTransform;
         advert.headline = headline;
         advert.details = details;
         return advert;
