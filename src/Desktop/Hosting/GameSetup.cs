@@ -13,9 +13,9 @@ public static class GameSetup
     /// <summary>Scene started when none is named.</summary>
     public const string DefaultScene = RampRivalsGame.FirstScene;
 
-    public static GameEngine CreateEngine(ProgramOptions options)
+    /// <summary>The engine on a data folder that is already resolved (and held by this process).</summary>
+    public static GameEngine CreateEngine(ProgramOptions options, string dataDir)
     {
-        var dataDir = DataDirectory.Resolve(options.DataDir);
         var platform = new PlatformServices(new PlatformOptions
         {
             DataDirectory = dataDir,

@@ -56,7 +56,10 @@ public static class WindowHost
             return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        if (string.IsNullOrEmpty(x11))
+            return string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        // With both set, the window library still opens its window through X.
+        return X11Display.Answers(x11) == false ? $"the display {x11} does not answer" : null;
     }
 
     private static int CannotOpen(string reason)

@@ -11,6 +11,7 @@ public sealed class DebugLog : IDisposable
 
     private readonly object gate = new();
     private readonly Queue<string> recent = new();
+    private readonly HashSet<string> writtenOnce = new(StringComparer.Ordinal);
     private StreamWriter? file;
 
     /// <summary>A log that appends to <paramref name="filePath"/> (when given) and echoes to the console when <paramref name="echoToConsole"/>.</summary>
@@ -70,6 +71,18 @@ public sealed class DebugLog : IDisposable
             if (EchoToConsole)
                 Console.WriteLine(line);
         }
+    }
+
+    /// <summary>Writes a line only the first time this exact line is asked for in this log (a fault worth one line per run, not one per read).</summary>
+    public void WriteOnce(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        lock (gate)
+        {
+            if (!writtenOnce.Add(line))
+                return;
+        }
+        Write(line);
     }
 
     /// <summary>True when a recent line contains the text (ordinal comparison).</summary>

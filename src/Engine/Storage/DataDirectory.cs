@@ -13,10 +13,14 @@ public static class DataDirectory
     /// <param name="environment">Reads an environment variable; tests pass their own.</param>
     public static string Resolve(string? dataDirArgument, Func<string, string?>? environment = null)
     {
-        var folder = Path.GetFullPath(Choose(dataDirArgument, environment ?? Environment.GetEnvironmentVariable));
+        var folder = Locate(dataDirArgument, environment);
         Directory.CreateDirectory(folder);
         return folder;
     }
+
+    /// <summary>The data folder as a full path, without touching the disk.</summary>
+    public static string Locate(string? dataDirArgument, Func<string, string?>? environment = null) =>
+        Path.GetFullPath(Choose(dataDirArgument, environment ?? Environment.GetEnvironmentVariable));
 
     private static string Choose(string? dataDirArgument, Func<string, string?> environment)
     {

@@ -60,12 +60,11 @@ public sealed class SoundManager : Component
         ApplySoundVolume();
         engineSlider?.SetValueWithoutNotify(store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
         Session.vibrationStatus = store.GetString(SaveKeys.Vibrate, "false");
+        var saidOn = Session.vibrationStatus == "true";
         if (vibrationOffBtn is not null)
-        {
-            var on = Session.vibrationStatus == "true";
-            vibrationOnBtn?.SetActive(on);
-            vibrationOffBtn.SetActive(!on);
-        }
+            ShowToggle(saidOn);
+        // The setting stores only on or off; on shows as LOW, the strength every button's pulse has.
+        MarkLevel(saidOn ? vibrateLowBtn : vibrateOffBtn);
     }
 
     /// <summary>Plays one of the thirteen sounds: music on the music channel, everything else on the effect channel.</summary>
@@ -196,17 +195,17 @@ public sealed class SoundManager : Component
         if (vibrationOffBtn is { ActiveSelf: true })
         {
             store.SetString(SaveKeys.Vibrate, "true");
-            vibrationOnBtn?.SetActive(true);
-            vibrationOffBtn.SetActive(false);
+            ShowToggle(true);
             Session.vibrationStatus = "true";
+            MarkLevel(vibrateLowBtn);
             Engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Medium);
         }
         else
         {
             store.SetString(SaveKeys.Vibrate, "false");
-            vibrationOnBtn?.SetActive(false);
-            vibrationOffBtn?.SetActive(true);
+            ShowToggle(false);
             Session.vibrationStatus = "false";
+            MarkLevel(vibrateOffBtn);
         }
     }
 
@@ -226,14 +225,29 @@ public sealed class SoundManager : Component
         var value = on ? "true" : "false";
         Engine.Store.SetString(SaveKeys.Vibrate, value);
         Session.vibrationStatus = value;
-        foreach (var b in new[] { vibrateOffBtn, vibrateLowBtn, vibrateHighBtn })
-            if (b is { Children.Count: > 0 })
-                b.Children[0].SetActive(b == pressed);
+        MarkLevel(pressed);
+        // The toggle and the selector show one setting: choosing a level turns the toggle's face too.
+        if (vibrationOffBtn is not null)
+            ShowToggle(on);
         if (pulse is { } strength)
             Engine.GetModule<HapticFeedback>()?.Pulse(strength);
     }
 
     private GameSession Session => GameSession.Of(Engine);
+
+    private void ShowToggle(bool on)
+    {
+        vibrationOnBtn?.SetActive(on);
+        vibrationOffBtn?.SetActive(!on);
+    }
+
+    /// <summary>Shows the "selected" mark (child 0) on one level of the selector and hides it on the others.</summary>
+    private void MarkLevel(GameObject? chosen)
+    {
+        foreach (var b in new[] { vibrateOffBtn, vibrateLowBtn, vibrateHighBtn })
+            if (b is { Children.Count: > 0 })
+                b.Children[0].SetActive(b == chosen);
+    }
 
     private void ApplyMusicVolume()
     {

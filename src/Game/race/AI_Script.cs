@@ -45,11 +45,19 @@ public sealed class AI_Script : Component
         PositionSystem();
     }
 
-    /// <summary>"1st" when the opponent is strictly further along world z than the player car, else "2nd".</summary>
+    /// <summary>"1st" when the opponent is strictly further along world z than the player car, else "2nd"; worked out with the player car's place.</summary>
     public void PositionSystem()
     {
-        var playerZ = SceneSingletons.In<Gameplaycar>(Scene)?.currentPosition.Z ?? float.NegativeInfinity;
-        AI_Position = currentPosition.Z > playerZ ? 1 : 2;
+        if (SceneSingletons.In<Gameplaycar>(Scene) is { } player)
+            player.PositionSystem();
+        else
+            ShowPlace(1);
+    }
+
+    /// <summary>Shows the place the race worked out for the opponent.</summary>
+    public void ShowPlace(int place)
+    {
+        AI_Position = place;
         if (Show_Position_Text is not null)
             Show_Position_Text.Text = RaceRewards.PlaceText(AI_Position);
     }

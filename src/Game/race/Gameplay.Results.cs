@@ -86,7 +86,9 @@ public sealed partial class Gameplay
         var car = PlayerCarEvents;
         StartRoutine(PointsUpdater(car?.PickedCoins ?? 0, TotalCollectedCoinsText_FailPanel, 2f, 10));
         StartRoutine(PointsUpdater(0, WinLevelDistanceText_FailPanel, 3f, 5));
-        StartRoutine(PointsUpdater(0, RewardedFlipCoinsText_FailPanel, 4f, 5));
+        // Big-air coins were paid into the balance as they were earned, lost race or not; the panel shows them so they
+        // do not read as lost.
+        StartRoutine(PointsUpdater(car?.airTimeCoins ?? 0, RewardedFlipCoinsText_FailPanel, 4f, 5));
         TotalScoreText_FailPanel?.Value = Session.Wallet.Coins.ToString();
         StartRoutine(PointsUpdater(car?.countDiamonds ?? 0, TotalCollectedDiamondsText_FailPanel, 2.5f, 1));
         StartRoutine(PointsUpdater(0, winLevelBounsTxt_FailPanel, 3.5f, 1));

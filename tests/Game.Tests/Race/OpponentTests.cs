@@ -21,6 +21,33 @@ public class OpponentTests
     }
 
     [Fact]
+    public void WhenTheRivalPassesThePlayerTheTwoPlacesNeverBothSayFirst()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        race.Host.RunFrames(5);
+        var rival = race.Rival!;
+        var ai = rival.GetComponent<AI_Script>()!;
+        var body = rival.GetComponent<Rigidbody>()!;
+        // The rival comes from behind at 25 m/s in the lane beside the standing player car and passes it.
+        var start = new Vector3(rival.Transform.Position.X, rival.Transform.Position.Y, race.Car.Transform.Position.Z - 6f);
+        body.Position = start;
+        rival.Transform.Position = start;
+        var seen = new HashSet<(string, string)>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            body.Velocity = new Vector3(0, 0, 25f);
+            race.Host.RunFrames(1);
+            var shown = (race.Events.Show_Position_Text!.Text, ai.Show_Position_Text!.Text);
+            seen.Add(shown);
+            Assert.NotEqual(("1st", "1st"), shown);
+            Assert.Equal(race.Events.Player_Position == 1 ? 2 : 1, ai.AI_Position);
+        }
+        // Both orders were seen: the rival really was behind and then ahead.
+        Assert.Contains(("1st", "2nd"), seen);
+        Assert.Contains(("2nd", "1st"), seen);
+    }
+
+    [Fact]
     public void AFallenRivalExplodesFreezesAndIsPutBackThreeSecondsLater()
     {
         var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);

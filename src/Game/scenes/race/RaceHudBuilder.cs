@@ -82,6 +82,11 @@ public static class RaceHudBuilder
         reviveFill.FillMethod = FillMethod.Radial360;
         var loading = LoadingPanelBuilder.Build(canvas).GameObject;
 
+        // The layout above is drawn for 16:9; narrower and wider windows keep the pieces apart through this.
+        canvas.AddComponent<RaceHudLayout>().Arrange(
+            [Rect(left), Rect(right)], [Rect(brake), Rect(gas), Rect(tiltBack), Rect(tiltForward), Rect(nitro)],
+            diamondBox.RectTransform, distanceBox.RectTransform, Rect(pause), bigAir.GetComponent<UiRect>()!);
+
         var hud = new RaceHud
         {
             Canvas = canvas, ControlsPanel = controls, Coins = coins, Diamonds = diamonds, CoveredDistance = covered, TotalDistance = total,
@@ -100,6 +105,8 @@ public static class RaceHudBuilder
             .Bind("ControlsPanel/" + TiltForwardButton, Key.E);
         return hud;
     }
+
+    private static UiRect Rect(Component c) => c.GetComponent<UiRect>()!;
 
     private static GameObject Icon(GameObject parent, string name, Texture texture, Vector2 anchor, Vector2 position, Vector2 size)
     {
