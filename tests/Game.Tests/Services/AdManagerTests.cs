@@ -301,6 +301,31 @@ public class AdManagerTests
     }
 
     [Fact]
+    public void TheApplicationPausingReachesTheServiceAsThePauseSignal()
+    {
+        var game = new ServicesFixture();
+        game.Prepared(waitForLoads: false);
+        game.Engine.SetApplicationPaused(true);
+        Assert.True(game.Ads.PauseSignal);
+        game.Engine.SetApplicationPaused(false);
+        Assert.False(game.Ads.PauseSignal);
+    }
+
+    [Fact]
+    public void ClicksOnTheBannerReachWhatIsUnderIt()
+    {
+        var game = new ServicesFixture();
+        game.Prepared();
+        var under = Engine.UI.Ui.Button(game.Engine.Scenes.Active.Find("Canvas")!, "Under", "UNDER", Rgba.White,
+            new System.Numerics.Vector2(0.5f, 1f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(800, 200));
+        var clicks = 0;
+        under.OnClick.AddListener(() => clicks++);
+        Assert.True(game.Host.RunUntil(() => game.PersistentObject("Banner").ActiveInHierarchy, 5f));
+        game.Click(game.PersistentObject("Banner"));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void TheAdManagerIsKeptAcrossSceneLoadsAndABannerShowsAtItsEdge()
     {
         var game = new ServicesFixture();
