@@ -1,15 +1,5 @@
-using RampRivals.Engine;
-using RampRivals.Engine.Core;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Audio;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Timing;
-using RampRivals.Engine.Analytics;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Assets;
-using RampRivals.Engine.Scenes;
-using RampRivals.Engine.Input;
 using RampRivals.Engine.Ads;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
 using RampRivals.Game.Services;

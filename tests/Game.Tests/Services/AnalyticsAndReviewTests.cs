@@ -1,14 +1,4 @@
-using RampRivals.Engine;
-using RampRivals.Engine.Core;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Audio;
 using RampRivals.Engine.Platform;
-using RampRivals.Engine.Timing;
-using RampRivals.Engine.Analytics;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Assets;
-using RampRivals.Engine.Scenes;
-using RampRivals.Engine.Input;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Services;
 

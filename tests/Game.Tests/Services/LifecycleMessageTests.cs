@@ -1,14 +1,7 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Audio;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Timing;
-using RampRivals.Engine.Analytics;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Assets;
 using RampRivals.Engine.Scenes;
-using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Services;
 

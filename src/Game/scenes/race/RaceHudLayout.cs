@@ -2,7 +2,6 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
-using RampRivals.Engine;
 
 namespace RampRivals.Game.Scenes;
 
