@@ -1,5 +1,6 @@
+using RampRivals.Engine.Animation;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
@@ -32,11 +33,14 @@ public static class RampRivalsGame
     {
         GameSession.Of(engine);
         InterfaceSystem.For(engine);
+        // Added up front rather than by the first tween a click handler starts.
+        Tweener.For(engine);
         if (engine.GetModule<HapticFeedback>() is null)
             engine.AddModule(new HapticFeedback());
         RaceSettings.Of(engine);
         RaceSceneBuilder.Register(engine, content);
         StartupSceneBuilder.Register(engine, content);
+        MenuSceneBuilder.Register(engine, content);
     }
 
     /// <summary>True for the scenes of the game itself (start-up, main menu, the race scenes), not the tool scenes.</summary>

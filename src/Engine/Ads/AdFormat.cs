@@ -1,5 +1,3 @@
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Audio;
 namespace RampRivals.Engine.Ads;
 
 /// <summary>The kinds of advert the service serves.</summary>

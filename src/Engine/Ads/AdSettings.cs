@@ -1,5 +1,3 @@
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Audio;
 using System.Globalization;
 
 namespace RampRivals.Engine.Ads;

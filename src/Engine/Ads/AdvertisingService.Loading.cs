@@ -1,4 +1,4 @@
-using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Audio;
 namespace RampRivals.Engine.Ads;
 

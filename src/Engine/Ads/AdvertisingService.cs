@@ -1,5 +1,4 @@
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
 namespace RampRivals.Engine.Ads;
 
 /// <summary>

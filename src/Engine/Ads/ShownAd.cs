@@ -1,5 +1,3 @@
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Audio;
 namespace RampRivals.Engine.Ads;
 
 /// <summary>The advert on screen now: its format, how long it runs and how far it got (real seconds).</summary>

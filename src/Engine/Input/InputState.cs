@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.Input;
 

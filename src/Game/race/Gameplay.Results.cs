@@ -2,7 +2,6 @@ using System.Collections;
 using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Engine.Vehicles;

@@ -2,7 +2,6 @@ using System.Collections;
 using RampRivals.Engine.Cameras;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Engine.Vehicles;
@@ -170,6 +169,8 @@ public sealed class rotator : Component
 
     private void StartOpponent()
     {
+        if (RaceSettings.Of(Engine).HoldRival)
+            return;
         if (Gameplay.In(Scene)?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
             rival.CanControl = true;
     }

@@ -3,7 +3,6 @@ using RampRivals.Engine.Animation;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;

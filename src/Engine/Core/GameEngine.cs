@@ -1,9 +1,8 @@
 using RampRivals.Engine.Platform;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.Timing;
 
-namespace RampRivals.Engine.Hosting;
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// One running game: the clock, scenes, routines, store, platform services, random source and modules.

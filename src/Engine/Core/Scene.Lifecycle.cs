@@ -1,7 +1,4 @@
-using RampRivals.Engine.Core;
-using RampRivals.Engine.Hosting;
-
-namespace RampRivals.Engine.Scenes;
+namespace RampRivals.Engine.Core;
 
 // How the scene brings components through their lifecycle. Every change of an object's or component's
 // state ends in Reconcile, which compares what the component should be (created, enabled) with what it is.

@@ -1,7 +1,6 @@
 using System.Collections;
-using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine.Timing;
+namespace RampRivals.Engine.Core;
 
 /// <summary>A running timed routine: an iterator resumed by the engine after each wait it yields.</summary>
 public sealed class Routine

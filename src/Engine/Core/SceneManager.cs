@@ -1,7 +1,4 @@
-using RampRivals.Engine.Core;
-using RampRivals.Engine.Hosting;
-
-namespace RampRivals.Engine.Scenes;
+namespace RampRivals.Engine.Core;
 
 /// <summary>Knows the game's scenes by name, builds and switches them, and keeps the objects that survive scene loads.</summary>
 public sealed class SceneManager

@@ -1,8 +1,6 @@
 using System.Numerics;
-using RampRivals.Engine.Core;
-using RampRivals.Engine.Hosting;
 
-namespace RampRivals.Engine.Scenes;
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// One scene: its objects, the components the engine calls each frame, and per-scene systems such as physics.
