@@ -82,7 +82,9 @@ public static class WindowHost
         private readonly FontLibrary fonts;
         private readonly InterfaceRenderer interfaceRenderer;
         private readonly InterfaceSystem ui;
-        private readonly RaylibInput input = new();
+        private readonly RaylibInput input;
+        private bool focused = true;
+        private bool everFocused;
         private readonly RunSummary summary;
         private readonly FrameTimes frameTimes = new();
         private readonly FrameTimes updateTimes = new();
@@ -106,8 +108,9 @@ public static class WindowHost
             ui.TextMeasurer = fonts;
             interfaceRenderer = new InterfaceRenderer(fonts);
             drawer = new SceneDrawer(size => fonts.Get(size, boldFace: true), fonts.Spacing, (size, width) => fonts.Outline(size, boldFace: true, width));
+            input = new RaylibInput(engine.Platform.Log.Write);
             // The window's input is copied in before anything of the frame runs.
-            engine.FrameStarted += () => input.Update(InputState.For(engine));
+            engine.FrameStarted += () => input.Update(InputState.For(engine), focused);
             quality = GraphicsQuality.ForLevel(engine.Platform.GraphicsQualityLevel).With(options);
             engine.Platform.GraphicsQualityChanged += FollowQuality;
         }
@@ -129,7 +132,12 @@ public static class WindowHost
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib.ToggleBorderlessWindowed();
-                engine.SetApplicationPaused(Raylib.IsWindowMinimized());
+                // Losing focus pauses the game as minimising does; a window that has not had focus yet is not
+                // counted as having lost it.
+                var hasFocus = Raylib.IsWindowFocused();
+                everFocused |= hasFocus;
+                focused = hasFocus || !everFocused;
+                engine.SetApplicationPaused(Raylib.IsWindowMinimized() || !focused);
 
                 var now = clock.Elapsed.TotalSeconds;
                 var frameStart = Stopwatch.GetTimestamp();
@@ -210,6 +218,7 @@ public static class WindowHost
         {
             engine.Platform.GraphicsQualityChanged -= FollowQuality;
             sceneTarget.Dispose();
+            input.Dispose();
             drawer.Dispose();
             interfaceRenderer.Dispose();
             fonts.Dispose();

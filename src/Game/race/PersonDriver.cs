@@ -1,6 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Physics;
 using RampRivals.Engine.Vehicles;
 using RampRivals.Engine;
 

@@ -6,7 +6,6 @@ using RampRivals.Engine.Feedback;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
