@@ -123,7 +123,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetCullFace(RlCullFront);
         shader.SetFrame(env, eye, quality.FogDistanceScale);
         instancedShader.SetFrame(env, eye, quality.FogDistanceScale);
-        backdropShader.SetFrame(env, eye, quality.FogDistanceScale);
+        backdropShader.SetFrame(env, eye);
 
         foreach (var b in batches.Values)
             b.Count = 0;

@@ -8,6 +8,6 @@ public static class SceneNames
 
     public const string MainMenu = "MainMenu";
 
-    /// <summary>Where start-up goes when it is done. The race of chapter 1 until the main menu scene exists.</summary>
-    public const string AfterStartup = "GamePlay_1";
+    /// <summary>Where start-up goes when it is done.</summary>
+    public const string AfterStartup = MainMenu;
 }

@@ -1,5 +1,5 @@
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Ads;
-using RampRivals.Engine.Hosting;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
 using RampRivals.Game.Services;

@@ -86,9 +86,6 @@ public sealed partial class AdManager
 
     private void LoadScene(string scene, float wait)
     {
-        // Until the main menu is built, "home" lands where start-up lands.
-        if (!Engine.Scenes.IsRegistered(scene))
-            scene = SceneNames.AfterStartup;
         if (LoadingBarScript.instance is { } loading)
             loading.LoadingFun(scene, wait);
         else

@@ -1,6 +1,5 @@
 using RampRivals.Engine.Ads;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Services;

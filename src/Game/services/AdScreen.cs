@@ -3,7 +3,6 @@ using RampRivals.Engine.Assets;
 using RampRivals.Engine.Ads;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Game.Services;

@@ -1,7 +1,6 @@
 using System.Collections;
 using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 

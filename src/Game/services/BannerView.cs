@@ -2,7 +2,6 @@ using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Ads;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Game.Services;

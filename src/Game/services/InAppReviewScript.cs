@@ -1,6 +1,5 @@
 using System.Collections;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 

@@ -1,7 +1,5 @@
 using System.Collections;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Timing;
 
 namespace RampRivals.Game.Services;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 
 namespace RampRivals.Game.Services;
 

@@ -3,7 +3,6 @@ using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Storage;
@@ -142,6 +141,9 @@ public class LevelSelectionTests
         Assert.Equal(5, m.Store.GetInt(SaveKeys.Level));
         Assert.True(MenuFixture.Shown(m.Menu.loadingPanel));
         m.Seconds(1.8f);
+        Assert.Equal(MainMenu.SceneName, m.Engine.Scenes.ActiveSceneName);
+        // The loading screen holds the finished load two more seconds before it switches.
+        m.Seconds(2.0f);
         Assert.Equal(MainMenu.SceneName, m.Engine.Scenes.ActiveSceneName);
         m.Seconds(0.4f);
         m.Frames(2);
