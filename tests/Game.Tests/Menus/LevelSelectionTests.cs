@@ -1,6 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
@@ -139,6 +140,9 @@ public class LevelSelectionTests
         Assert.Equal(5, m.Store.GetInt(SaveKeys.Level));
         Assert.True(MenuFixture.Shown(m.Menu.loadingPanel));
         m.Seconds(1.8f);
+        Assert.Equal(MainMenu.SceneName, m.Engine.Scenes.ActiveSceneName);
+        // The loading screen holds the finished load two more seconds before it switches.
+        m.Seconds(2.0f);
         Assert.Equal(MainMenu.SceneName, m.Engine.Scenes.ActiveSceneName);
         m.Seconds(0.4f);
         m.Frames(2);
