@@ -3,7 +3,6 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Timing;
 using RampRivals.Engine.Vehicles;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Game;
 using RampRivals.Game.Content;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Benchmarks;

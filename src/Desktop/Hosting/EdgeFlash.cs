@@ -1,5 +1,5 @@
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
 using Raylib_cs;
 
 namespace RampRivals.Desktop;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Desktop;
 

@@ -4,7 +4,6 @@ using RampRivals.Engine.Assets;
 using RampRivals.Engine.Audio;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content.Sounds;
 using RampRivals.Game.Foundation;

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Storage;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
 
 namespace RampRivals.Engine.Cameras;
 

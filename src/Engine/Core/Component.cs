@@ -1,6 +1,4 @@
 using System.Collections;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Timing;
 
 namespace RampRivals.Engine.Core;

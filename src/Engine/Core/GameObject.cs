@@ -1,6 +1,3 @@
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Scenes;
-
 namespace RampRivals.Engine.Core;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.Hosting;
 

@@ -10,6 +10,7 @@ public sealed partial class InputState
     private readonly bool[] rawTaps = new bool[KeyCount];
     private readonly bool[] rawRepeats = new bool[KeyCount];
     private readonly bool[] rawButtons = new bool[3];
+    private readonly bool[] rawButtonTaps = new bool[3];
     private readonly StringBuilder rawText = new();
     private Vector2 rawMouse;
     private float rawWheel;
@@ -46,6 +47,13 @@ public sealed partial class InputState
     public void SetMouseButton(MouseButton button, bool held)
     {
         rawButtons[(int)button] = held;
+        HasPointer = true;
+    }
+
+    /// <summary>Marks a mouse button that was pressed and released again before the next frame, so it is seen held for one frame.</summary>
+    public void TapMouseButton(MouseButton button)
+    {
+        rawButtonTaps[(int)button] = true;
         HasPointer = true;
     }
 

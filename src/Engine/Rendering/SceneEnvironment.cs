@@ -1,6 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
-using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.Rendering;
 

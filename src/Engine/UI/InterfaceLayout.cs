@@ -1,6 +1,5 @@
 using System.Numerics;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 
 namespace RampRivals.Engine.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 
 namespace RampRivals.Engine.UI;
 

@@ -92,6 +92,7 @@ public sealed partial class RaycastVehicle
         if (IsGrounded)
         {
             ApplyDownforce(frame, dt);
+            ApplyOverSpeedDrag(frame, dt);
             ApplyYawStability(frame, dt);
             AirTime = 0f;
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Game.Decoration;

@@ -1,4 +1,4 @@
-using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Game.Foundation;
 

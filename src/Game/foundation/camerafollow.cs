@@ -1,6 +1,5 @@
 using System.Collections;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Timing;
 
 namespace RampRivals.Game.Foundation;

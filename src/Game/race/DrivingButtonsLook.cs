@@ -9,7 +9,8 @@ namespace RampRivals.Game.Race;
 /// <summary>
 /// Makes the driving buttons step aside for a keyboard driver: in "auto" mode the first driving key shrinks them into their
 /// corners and fades them, and the first mouse press on one brings them all back. "always" keeps them full, "hidden" shows
-/// none (their keys still work). Only their look changes: each scales about its own corner and fades; the layout stays.
+/// none (their keys still work). Only their look changes: each shrinks about its own corner and fades. The size the
+/// layout gives a button is kept and only multiplied, so a layout that resizes the buttons still has the last word.
 /// </summary>
 public sealed class DrivingButtonsLook : Component
 {
@@ -22,6 +23,8 @@ public sealed class DrivingButtonsLook : Component
     private static readonly Key[] DrivingKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Q, Key.E, Key.Space];
 
     private readonly List<(Button Button, UiRect Rect, CanvasGroup Group)> buttons = [];
+    // Per button: the scale the layout gave it, and the scale this last wrote (a different one means the layout changed it).
+    private readonly List<(float Laid, float Written)> scales = [];
     private readonly HashSet<Button> pressedBefore = [];
     private float scale = 1f, alpha = 1f;
 
@@ -37,6 +40,7 @@ public sealed class DrivingButtonsLook : Component
         {
             var group = b.GetComponent<CanvasGroup>() ?? b.GameObject.AddComponent<CanvasGroup>();
             buttons.Add((b, b.GetComponent<UiRect>()!, group));
+            scales.Add((b.Transform.LocalScale.X, b.Transform.LocalScale.X));
         }
     }
 
@@ -72,9 +76,16 @@ public sealed class DrivingButtonsLook : Component
         var step = Time.UnscaledDeltaTime / FadeSeconds;
         scale = Toward(scale, toScale, step * (1f - AsideScale));
         alpha = Toward(alpha, toAlpha, step);
-        foreach (var (_, rect, group) in buttons)
+        for (var i = 0; i < buttons.Count; i++)
         {
-            rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            var (_, rect, group) = buttons[i];
+            var (laid, written) = scales[i];
+            var now = rect.Transform.LocalScale.X;
+            if (now != written)
+                laid = now;
+            written = laid * scale;
+            scales[i] = (laid, written);
+            rect.Transform.LocalScale = new Vector3(written, written, 1f);
             group.Alpha = alpha;
             // A hidden button takes no taps, so the view behind it takes them.
             group.BlocksRaycasts = toAlpha > 0f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Audio;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Sounds;
@@ -32,7 +31,7 @@ public sealed class RaceCountdown : Component
 
     public Text? Label;
     public AudioSource? Source;
-    public SoundLibrary? Sounds;
+    public ISoundSource? Sounds;
 
     /// <summary>Raised once, at GO.</summary>
     public event Action? OnGo;

@@ -1,4 +1,4 @@
-using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Game.Race;
 

@@ -1,6 +1,5 @@
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Race;

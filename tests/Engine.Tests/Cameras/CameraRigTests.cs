@@ -3,7 +3,6 @@ using RampRivals.Engine.Cameras;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Cameras;

@@ -1,6 +1,5 @@
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Scenes;
 
 namespace RampRivals.Engine.Tests.Core;
 

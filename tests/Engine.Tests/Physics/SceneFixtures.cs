@@ -2,7 +2,6 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Engine.Tests.Rendering;
 

@@ -31,6 +31,18 @@ public class GameTimeTests
         Assert.InRange(host.Engine.Time.FixedStepCount, 5, 6);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)]
+    [InlineData(0.4f)]
+    public void SlowFramesKeepPhysicsTimeWithTheGameClock(float frame)
+    {
+        var host = new HeadlessHost(seed: 1, frameSeconds: frame);
+        host.RunFrames(20);
+        var time = host.Engine.Time;
+        Assert.InRange(time.TimeSinceStart - time.FixedTime, 0f, GameTime.FixedDeltaTime + 1e-4f);
+    }
+
     [Fact]
     public void TimeScaleScalesGameTimeButNotRealTime()
     {

@@ -3,7 +3,6 @@ using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Engine.Tests.UI;

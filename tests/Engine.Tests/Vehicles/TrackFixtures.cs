@@ -1,7 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Engine.Tests.Vehicles;

@@ -5,7 +5,6 @@ using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Decoration;
 

@@ -1,3 +1,4 @@
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
@@ -87,6 +88,54 @@ public class SoundAndSettingsTests
         Assert.True(sounds.vibrateOffBtn!.Children[0].ActiveSelf);
         Assert.False(sounds.vibrateHighBtn!.Children[0].ActiveSelf);
         Assert.NotNull(ui);
+    }
+
+    [Fact]
+    public void TheScreenFlashToggleAndTheLevelSelectorAlwaysShowTheSameSetting()
+    {
+        var race = Race();
+        var sounds = SoundManager.Instance!;
+        race.Race.BtnName("pause");
+        race.Host.RunFrames(2);
+        var row = sounds.vibrateOffBtn!.Parent!;
+        Assert.Equal("Screen flash", row.FindChild("Caption")!.GetComponent<Text>()!.Value);
+
+        void Click(GameObject button)
+        {
+            race.Input.Click(button.GetComponent<UiRect>()!.ScreenPivot);
+            race.Host.RunFrames(3);
+        }
+        string Shown()
+        {
+            var face = sounds.vibrationOnBtn!.ActiveSelf ? "ON" : "OFF";
+            Assert.NotEqual(sounds.vibrationOnBtn.ActiveSelf, sounds.vibrationOffBtn!.ActiveSelf);
+            var marked = new[] { ("OFF", sounds.vibrateOffBtn!), ("LOW", sounds.vibrateLowBtn!), ("HIGH", sounds.vibrateHighBtn!) }
+                .Where(l => l.Item2.Children[0].ActiveSelf).Select(l => l.Item1).ToList();
+            return $"{face} {string.Join("+", marked)} {race.Store.GetString(SaveKeys.Vibrate)}";
+        }
+
+        Assert.Equal("OFF OFF false", Shown());
+        var steps = new (GameObject Button, string Expected)[]
+        {
+            (sounds.vibrateHighBtn!, "ON HIGH true"),
+            (sounds.vibrationOnBtn!, "OFF OFF false"),
+            (sounds.vibrationOffBtn!, "ON LOW true"),
+            (sounds.vibrateOffBtn!, "OFF OFF false"),
+            (sounds.vibrateLowBtn!, "ON LOW true"),
+            (sounds.vibrateHighBtn!, "ON HIGH true"),
+        };
+        foreach (var (button, expected) in steps)
+        {
+            Click(button);
+            Assert.Equal(expected, Shown());
+        }
+
+        // A new race scene shows the saved setting the same way in both.
+        var again = Race(s => { s.SetFloat(SaveKeys.MusicVolume, 0.5f); s.SetString(SaveKeys.Vibrate, "true"); });
+        Assert.True(SoundManager.Instance!.vibrationOnBtn!.ActiveSelf);
+        Assert.True(SoundManager.Instance.vibrateLowBtn!.Children[0].ActiveSelf);
+        Assert.False(SoundManager.Instance.vibrateOffBtn!.Children[0].ActiveSelf);
+        Assert.NotNull(again);
     }
 
     [Fact]

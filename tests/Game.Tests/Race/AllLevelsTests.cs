@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Tracks;

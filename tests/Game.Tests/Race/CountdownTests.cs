@@ -21,7 +21,7 @@ public class CountdownTests
     [Fact]
     public void GasHeldThroughTheCountdownMovesNothingUntilGoThenDrivesAndReleasesTheRival()
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], waitForGo: false);
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], holdRival: false, waitForGo: false);
         var countdown = RaceCountdown.Of(race.Host.Scene)!;
         var rival = race.Rival!.GetComponent<VehicleController>()!;
         var start = race.Car.Transform.Position;
@@ -50,7 +50,7 @@ public class CountdownTests
     [Fact]
     public void PressesDuringTheCountdownDoNotReleaseTheRivalTheFirstPressAfterGoDoes()
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], waitForGo: false);
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], holdRival: false, waitForGo: false);
         var countdown = RaceCountdown.Of(race.Host.Scene)!;
         var rival = race.Rival!.GetComponent<VehicleController>()!;
         foreach (var key in new[] { Key.W, Key.S, Key.Q, Key.E, Key.Space })

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.Physics;
 

@@ -1,5 +1,4 @@
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 
 namespace RampRivals.Engine.Physics;
 

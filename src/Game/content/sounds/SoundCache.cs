@@ -55,7 +55,7 @@ public sealed class SoundCache
             SweepOldVersions();
             // Written aside and moved into place, so a crash never leaves half a file under the real name.
             using (var file = File.Create(temporary))
-                WavFile.Write(file, clip);
+                WavFile.Write(clip, file);
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,12 +14,12 @@ public static class WavFile
     public static byte[] Encode(AudioClip clip)
     {
         using var stream = new MemoryStream(HeaderBytes + clip.Pcm.Length * 2);
-        Write(stream, clip);
+        Write(clip, stream);
         return stream.ToArray();
     }
 
     /// <summary>Writes the clip as a WAV file to <paramref name="stream"/>, the samples straight from the clip.</summary>
-    public static void Write(Stream stream, AudioClip clip)
+    public static void Write(AudioClip clip, Stream stream)
     {
         var dataBytes = clip.Pcm.Length * 2;
         Span<byte> h = stackalloc byte[HeaderBytes];

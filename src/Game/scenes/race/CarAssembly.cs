@@ -3,7 +3,6 @@ using RampRivals.Engine.Assets;
 using RampRivals.Engine.Audio;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
@@ -25,7 +24,7 @@ public static class CarAssembly
         car.AddComponent<TiltResponse>().Factor = CarHandling.TiltFactor(index);
         car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
         CarLamps.Fit(model);
-        AddEngineSound(car, vehicle, content, index, "engine");
+        AddEngineSound(car, vehicle, content, index, "engine").FollowsEngineVolume = true;
 
         var events = car.AddComponent<Gameplaycar>();
         events.exhaustFireParticles = [.. model.ExhaustEmitters];
@@ -72,7 +71,7 @@ public static class CarAssembly
         return label;
     }
 
-    private static void AddEngineSound(GameObject car, VehicleController vehicle, GameContent content, int index, string channel)
+    private static EngineAudio AddEngineSound(GameObject car, VehicleController vehicle, GameContent content, int index, string channel)
     {
         var source = car.Scene.CreateObject("EngineSound", car).AddComponent<AudioSource>();
         source.Channel = channel;
@@ -84,5 +83,6 @@ public static class CarAssembly
         sound.Kind = CarCatalog.Get(index).Shape is CarShape.MuscleCar or CarShape.MonsterTruck or CarShape.Pickup
             ? EngineSoundKind.Muscle
             : EngineSoundKind.Sport;
+        return sound;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Audio;
-using RampRivals.Engine.Scenes;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Race;

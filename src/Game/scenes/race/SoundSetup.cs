@@ -1,6 +1,5 @@
 using RampRivals.Engine.Audio;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Scenes;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Foundation;

@@ -2,7 +2,6 @@ using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
 using RampRivals.Game.Content.Pictures;
 
 namespace RampRivals.Game.Content.Cars;

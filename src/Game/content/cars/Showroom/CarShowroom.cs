@@ -3,7 +3,6 @@ using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Scenes;
 using RampRivals.Game.Content.Pictures;
 
 namespace RampRivals.Game.Content.Cars;
