@@ -1,4 +1,3 @@
-using System.Numerics;
 using RampRivals.Engine.Audio;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
@@ -23,8 +22,6 @@ public sealed class RaceCountdown : Component
 
     /// <summary>Seconds the "GO!" stays on screen after GO.</summary>
     public const float GoShownSeconds = 0.9f;
-
-    private const float PunchSeconds = 0.25f;
 
     private int shownStep = -1;
     private VehicleController? held;
@@ -99,10 +96,9 @@ public sealed class RaceCountdown : Component
             Label.GameObject.SetActive(true);
             Beep(go: step == 3);
         }
-        // Each number lands big and settles; the last part of its second fades it out.
+        // Each number snaps in and fades out over the last part of its second. Its size stays put: the interface
+        // rasterises text per pixel size, and a growing number would make a new font at every frame.
         var into = counted - step;
-        var punch = into < PunchSeconds ? 1.6f - 0.6f * EaseOut(into / PunchSeconds) : 1f;
-        Label.Transform.LocalScale = new Vector3(punch, punch, 1f);
         var fadeFrom = step >= 3 ? GoShownSeconds - 0.3f : 0.75f;
         var alpha = into < fadeFrom ? 1f : MathF.Max(0f, 1f - (into - fadeFrom) / 0.25f);
         Label.Colour = Label.Colour.WithAlpha((byte)(255 * alpha));
@@ -119,6 +115,4 @@ public sealed class RaceCountdown : Component
         Source.Clip = go ? sounds.Result.Go : sounds.Result.Tick;
         Source.Play();
     }
-
-    private static float EaseOut(float x) => 1f - (1f - x) * (1f - x);
 }

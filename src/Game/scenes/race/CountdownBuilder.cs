@@ -18,10 +18,10 @@ public static class CountdownBuilder
         var obj = scene.CreateObject("Countdown");
         var countdown = obj.AddComponent<RaceCountdown>();
         // Above the car, below the distance box: the road ahead stays in view.
-        var label = Ui.Label(hud.Canvas, "CountdownText", "", 230, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(900, 300));
+        var label = Ui.Label(hud.Canvas, "CountdownText", "", 150, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(700, 220));
         label.Bold = true;
         label.Colour = RaceHud.Gold;
-        label.OutlineWidth = 8;
+        label.OutlineWidth = 4;
         label.OutlineColour = RaceHud.Ink;
         label.RaycastTarget = false;
         label.GameObject.SetActive(false);
