@@ -68,6 +68,9 @@ public static class DriverRace
         {
             person?.Update(host.Engine);
             host.RunFrames(1);
+            // The first key press lets the rival go; a race of the driver alone keeps it on the grid.
+            if (!rivalRaces && race.Opponent?.GetComponent<VehicleController>() is { } rival)
+                rival.CanControl = false;
             if (Environment.GetEnvironmentVariable("RAMPRIVALS_TRACE") is not null && host.Engine.Time.FrameCount % 15 == 0)
                 Console.WriteLine($"{host.Engine.Time.TimeSinceStart:0.0} {progress:0} off {path.Nearest(race.PlayerCar!.Transform.Position, progress - 5, progress + 5).Offset:0.0} w {layout.Line.At(progress).Width:0} p{layout.Line.At(progress).Piece} v {race.PlayerCar?.GetComponent<VehicleController>()?.SpeedKmh:0} {race.PlayerCar?.GetComponent<VehicleController>()?.Input} up {race.PlayerCar?.Transform.Up} g {race.PlayerCar?.GetComponent<VehicleController>()?.IsGrounded}");
             if (race.PlayerCar is { } player)
