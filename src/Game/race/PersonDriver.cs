@@ -131,7 +131,10 @@ public sealed class PersonDriver
         var aim = path.PositionAt(aimDistance);
         var along = path.DirectionAt(aimDistance);
         var side = Vector3.Normalize(new Vector3(along.Z, 0f, -along.X));
-        aim += side * aimError;
+        // Aim at the middle of the road as it looks there, off by a part of the room either side.
+        var (left, right) = RoadEdges(car.Scene, aim, side, now);
+        var room = MathF.Max(0f, (right + left) / 2f - CarHalfWidth);
+        aim += side * ((right - left) / 2f + aimError * MathF.Min(1f, room / 3f));
         var local = Vector3.Transform(aim - position, Quaternion.Conjugate(rotation));
         var distanceSquared = MathF.Max(local.X * local.X + local.Z * local.Z, 1f);
         var curvature = 2f * local.X / distanceSquared;
@@ -149,6 +152,43 @@ public sealed class PersonDriver
         }
         var airborne = !(car.GetComponent<VehicleController>()?.IsGrounded ?? true);
         return new Sight(now, wanted, yawRate, speed, bendSpeed, airborne);
+    }
+
+    // Half a car's width plus a little: how far from an edge the middle of the car must stay, m.
+    private const float CarHalfWidth = 1.3f;
+    private const float EdgeLookSeconds = 0.1f;
+    private const float EdgeProbeStep = 0.75f;
+    private const float EdgeProbeReach = 16f;
+
+    private float edgesSeenAt = float.NegativeInfinity;
+    private (float Left, float Right) edges = (4f, 4f);
+
+    /// <summary>How far the road reaches to the left and right of a point on it, as the eye sees its edges (a few times a second).</summary>
+    private (float Left, float Right) RoadEdges(Scene scene, Vector3 centre, Vector3 side, float now)
+    {
+        if (now - edgesSeenAt < EdgeLookSeconds)
+            return edges;
+        edgesSeenAt = now;
+        edges = (Reach(scene, centre, -side), Reach(scene, centre, side));
+        return edges;
+    }
+
+    // Steps out from the middle while there is road surface close below the last step: a drop or a wall ends it.
+    private static float Reach(Scene scene, Vector3 centre, Vector3 direction)
+    {
+        var height = float.NaN;
+        var reached = 0f;
+        for (var o = 0f; o <= EdgeProbeReach; o += EdgeProbeStep)
+        {
+            var from = centre + direction * o + Vector3.UnitY * 3f;
+            if (!Physics.Raycast(scene, from, -Vector3.UnitY, out var hit, 7f) || hit.Normal.Y < 0.6f)
+                break;
+            if (!float.IsNaN(height) && MathF.Abs(hit.Point.Y - height) > 0.6f)
+                break;
+            height = hit.Point.Y;
+            reached = o;
+        }
+        return reached;
     }
 
     private float stuckSince = float.NaN;
