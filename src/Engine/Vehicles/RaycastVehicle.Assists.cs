@@ -80,9 +80,13 @@ public sealed partial class RaycastVehicle
 
         var pitchChange = (pitchError * AirStiffness - pitchRate * AirDamping) * control * dt;
         var rollChange = (rollError * AirStiffness - rollRate * AirDamping) * control * dt;
-        var yawChange = (input.Steer * 1.5f - yawRate) * 2f * control * dt;
+        // Steering turns the car only gently in the air: a key still held off a lip must not swing the landing far off line.
+        var yawChange = (input.Steer * AirYawRate - yawRate) * 2f * control * dt;
         body.AngularVelocity += frame.Right * pitchChange + frame.Forward * rollChange + frame.Up * yawChange;
     }
+
+    /// <summary>Yaw rate full steering asks for in the air, rad/s.</summary>
+    private const float AirYawRate = 0.6f;
 
     private const float AirStiffness = 12f;
     private const float AirDamping = 6f;
