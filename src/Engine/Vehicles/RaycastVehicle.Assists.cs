@@ -8,8 +8,8 @@ public sealed partial class RaycastVehicle
     private const float HandbrakeYawAllowance = 1.1f;
     private const float MaxDriftAngle = 0.45f;
 
-    /// <summary>Deceleration per m/s over the top speed, 1/s: a boost's extra speed bleeds off within a second or two on the ground.</summary>
-    private const float OverSpeedDrag = 2f;
+    /// <summary>Deceleration per m/s over the top speed, 1/s: a boost's extra speed bleeds off within about half a second on the ground.</summary>
+    private const float OverSpeedDrag = 4f;
 
     // Past the top speed (after a boost or down a slope) the engine and tyres hold the car back, so pushes fade
     // instead of carrying a car far past what the track's jumps are built for.
