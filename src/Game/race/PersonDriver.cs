@@ -62,7 +62,7 @@ public sealed class PersonDriver
     public float Progress => progress;
 
     /// <summary>What the driver saw at one moment.</summary>
-    private readonly record struct Sight(float Time, float SteerWanted, float YawRate, float Speed, float BendSpeed, bool Airborne);
+    private readonly record struct Sight(float Time, float SteerWanted, float YawRate, float Speed, float BendSpeed, bool Airborne, float SightDistance);
 
     /// <summary>Looks at the screen and works the keys; once per frame.</summary>
     public void Update(GameEngine engine)
@@ -151,7 +151,7 @@ public sealed class PersonDriver
                 bendSpeed = MathF.Min(bendSpeed, MathF.Sqrt(CorneringFeel * 5f / turn));
         }
         var airborne = !(car.GetComponent<VehicleController>()?.IsGrounded ?? true);
-        return new Sight(now, wanted, yawRate, speed, bendSpeed, airborne);
+        return new Sight(now, wanted, yawRate, speed, bendSpeed, airborne, sight);
     }
 
     // Half a car's width plus a little: how far from an edge the middle of the car must stay, m.
@@ -191,6 +191,9 @@ public sealed class PersonDriver
         return reached;
     }
 
+    // How far off the aim point a driver lets the car head before pressing a key, m.
+    private const float AimTolerance = 0.6f;
+
     private float stuckSince = float.NaN;
     private float reverseUntil = float.NegativeInfinity;
 
@@ -221,7 +224,8 @@ public sealed class PersonDriver
         // Steering: compare the turn wanted (per metre) with the turn the car makes now, and press or let go.
         var turning = s.Speed > 1f ? s.YawRate / s.Speed : 0f;
         var error = s.SteerWanted - turning;
-        const float deadband = 0.004f;
+        // Left alone is a turn that would miss the aim point by less than about half a metre, however far it is.
+        var deadband = 2f * AimTolerance / (s.SightDistance * s.SightDistance);
         if (s.Airborne)
             SteerKeys(0, now);
         else
