@@ -150,7 +150,8 @@ public sealed class PersonDriver
             if (turn > 1e-3f)
                 bendSpeed = MathF.Min(bendSpeed, MathF.Sqrt(CorneringFeel * 5f / turn));
         }
-        var airborne = !(car.GetComponent<VehicleController>()?.IsGrounded ?? true);
+        // A hop over a bump is no flight: the hands stay on the keys until the car has been up a moment.
+        var airborne = (car.GetComponent<VehicleController>()?.AirTime ?? 0f) > 0.3f;
         return new Sight(now, wanted, yawRate, speed, bendSpeed, airborne, sight);
     }
 
