@@ -86,7 +86,7 @@ public sealed partial class RaycastVehicle
     }
 
     /// <summary>Yaw rate full steering asks for in the air, rad/s.</summary>
-    private const float AirYawRate = 0.6f;
+    private const float AirYawRate = 1.0f;
 
     private const float AirStiffness = 12f;
     private const float AirDamping = 6f;
