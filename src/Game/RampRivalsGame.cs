@@ -1,10 +1,12 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Animation;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Sounds;
-using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
-using RampRivals.Game.Garage;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 
@@ -30,10 +32,13 @@ public static class RampRivalsGame
     {
         GameSession.Of(engine);
         InterfaceSystem.For(engine);
+        // Added up front rather than by the first tween a click handler starts.
+        Tweener.For(engine);
         if (engine.GetModule<HapticFeedback>() is null)
             engine.AddModule(new HapticFeedback());
         RaceSettings.Of(engine);
         RaceSceneBuilder.Register(engine, content);
+        MenuSceneBuilder.Register(engine, content);
     }
 
     /// <summary>Writes the saved race selection the way the level and car screens do: the next race is this level with this car.</summary>

@@ -1,4 +1,7 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Game;
 using RampRivals.Game.Race;
 
@@ -30,6 +33,16 @@ public static class GameSetup
             store.SetInt(Game.Foundation.SaveKeys.Level, level);
         if (options.Car is { } car)
             store.SetInt(Game.Foundation.SaveKeys.Selected, car);
+        if (options.CallKeys)
+        {
+            // The keys come back through the window's keyboard, so they meet the game exactly as a player's would.
+            var caller = new PersonDriver((key, down) =>
+            {
+                Console.Out.WriteLine($"{(down ? "keydown" : "keyup")} {key.ToString().ToLowerInvariant()}");
+                Console.Out.Flush();
+            }, options.Seed ?? 1);
+            engine.FrameStarted += () => caller.Update(engine);
+        }
         RegisterScenes(engine);
         return engine;
     }

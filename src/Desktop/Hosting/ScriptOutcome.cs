@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Scripting;
 
 namespace RampRivals.Desktop;

@@ -1,5 +1,5 @@
-using Raylib_cs;
 using RampRivals.Engine.Input;
+using Raylib_cs;
 using EngineMouseButton = RampRivals.Engine.Input.MouseButton;
 using RaylibMouseButton = Raylib_cs.MouseButton;
 

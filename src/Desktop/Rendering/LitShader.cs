@@ -1,6 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 
@@ -133,7 +133,7 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Per draw: texture tiling and offset, highlight and the unlit and two-sided switches.</summary>
-    public void SetSurface(RampRivals.Engine.Material m)
+    public void SetSurface(RampRivals.Engine.Rendering.Material m)
     {
         // The picture's top row is v = 0 in both the engine and GL's upload of it, so no flip is needed.
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(m.TextureTiling, m.TextureOffset.X, m.TextureOffset.Y), ShaderUniformDataType.Vec4);

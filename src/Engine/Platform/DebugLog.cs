@@ -1,10 +1,13 @@
 using System.Globalization;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>The engine's debug log: plain lines to a log file and, when asked, the console; the last lines stay readable for tests. Thread-safe.</summary>
 public sealed class DebugLog : IDisposable
 {
+    /// <summary>The log's file name inside the data folder.</summary>
+    public const string LogFileName = "game.log";
+
     /// <summary>A log file larger than this (bytes) at start-up is kept as "game.log.old" and a new one begun.</summary>
     public const long RotateBytes = 1 << 20;
 
@@ -23,7 +26,7 @@ public sealed class DebugLog : IDisposable
 
     /// <summary>A log writing "game.log" in the data folder.</summary>
     public static DebugLog InDirectory(string dataDirectory, bool echoToConsole = false) =>
-        new(Path.Combine(dataDirectory, DataDirectory.LogFileName), echoToConsole);
+        new(Path.Combine(dataDirectory, LogFileName), echoToConsole);
 
     /// <summary>The log file being written, or null.</summary>
     public string? FilePath { get; private set; }

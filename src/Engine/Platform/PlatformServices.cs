@@ -1,6 +1,6 @@
 using System.ComponentModel;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>The application services the game uses: debug log, opening web pages, network reachability, device memory, graphics quality, screen sleep and quitting.</summary>
 public sealed class PlatformServices : IDisposable

@@ -1,8 +1,10 @@
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.Scripting;
 
 /// <summary>
 /// Plays an input script on a running engine: at the start of every frame, before the input is latched, it moves the
-/// script on as far as it can go this frame (waits hold it; each input step takes at least one frame). It injects
+/// script on as far as it can go this frame (waits, clicks and a second change of the same key hold it). It injects
 /// input only through the engine's input state, so the interface's hit testing and the key bindings do the rest,
 /// in a window and headless alike.
 /// </summary>
@@ -75,6 +77,7 @@ public sealed class InputScriptPlayer
 
     private void OnFrameStarted()
     {
+        context.ReleaseTappedKeys();
         while (!IsFinished)
         {
             if (index >= Script.Steps.Count)

@@ -1,3 +1,4 @@
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 
@@ -48,4 +49,54 @@ public sealed class ScriptContext
     internal string? ScreenshotAnswer { get; set; }
 
     public void Log(string line) => Engine.Platform.Log.Write(line);
+
+    private readonly HashSet<Key> keysChanged = [];
+    private readonly List<Key> releasesDue = [];
+    private int keysFrame = -1;
+
+    /// <summary>
+    /// Holds or releases a key from this frame on; false (and nothing done) when the key already changed this frame,
+    /// so that the step waits one frame and the game sees both changes.
+    /// </summary>
+    public bool TrySetKey(Key key, bool held)
+    {
+        ForgetOldFrames();
+        if (!keysChanged.Add(key))
+            return false;
+        if (held)
+            Input.HoldKey(key);
+        else
+            Input.ReleaseKey(key);
+        return true;
+    }
+
+    /// <summary>Holds a key for this frame only: it is let go at the start of the next one.</summary>
+    public bool TryTapKey(Key key)
+    {
+        if (!TrySetKey(key, true))
+            return false;
+        releasesDue.Add(key);
+        return true;
+    }
+
+    /// <summary>Lets go of the keys tapped on an earlier frame; called at the start of every frame before any step.</summary>
+    internal void ReleaseTappedKeys()
+    {
+        ForgetOldFrames();
+        foreach (var key in releasesDue.ToArray())
+        {
+            if (keysChanged.Contains(key))
+                continue;
+            releasesDue.Remove(key);
+            TrySetKey(key, false);
+        }
+    }
+
+    private void ForgetOldFrames()
+    {
+        if (keysFrame == Frame)
+            return;
+        keysFrame = Frame;
+        keysChanged.Clear();
+    }
 }

@@ -1,11 +1,13 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Platform;
+
+namespace RampRivals.Engine.Storage;
 
 /// <summary>Where the game keeps its files: the folder given by "--data-dir", else $XDG_DATA_HOME/ramprivals, else ~/.local/share/ramprivals.</summary>
 public static class DataDirectory
 {
     public const string FolderName = "ramprivals";
     public const string StoreFileName = "save.db";
-    public const string LogFileName = "game.log";
+    public const string LogFileName = DebugLog.LogFileName;
     public const string AnalyticsFileName = "analytics.jsonl";
 
     /// <summary>The data folder as a full path, created if missing.</summary>

@@ -1,12 +1,27 @@
 using System.Numerics;
+using RampRivals.Engine.Physics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 // Driver aids: downforce and yaw correction on the ground, levelling and steering in the air.
 public sealed partial class RaycastVehicle
 {
     private const float HandbrakeYawAllowance = 1.1f;
-    private const float MaxDriftAngle = 0.7f;
+    private const float MaxDriftAngle = 0.45f;
+
+    /// <summary>Deceleration per m/s over the top speed, 1/s: a boost's extra speed bleeds off within a second or two on the ground.</summary>
+    private const float OverSpeedDrag = 2f;
+
+    // Past the top speed (after a boost or down a slope) the engine and tyres hold the car back, so pushes fade
+    // instead of carrying a car far past what the track's jumps are built for.
+    private void ApplyOverSpeedDrag(in BodyFrame frame, float dt)
+    {
+        var excess = frame.ForwardSpeed - Tuning.TopSpeed;
+        if (excess <= 0f)
+            return;
+        var slowing = MathF.Min(excess, OverSpeedDrag * excess * dt);
+        body.AddForce(-frame.Forward * (slowing * body.Mass), ForceMode.Impulse);
+    }
 
     private void ApplyDownforce(in BodyFrame frame, float dt)
     {
@@ -27,7 +42,9 @@ public sealed partial class RaycastVehicle
         // With the handbrake on the tail may swing out into a drift, but past MaxDriftAngle the nose is
         // turned back towards where the car is going, so a drift does not become a spin.
         var slipAngle = MathF.Atan2(Vector3.Dot(frame.Velocity, frame.Right), MathF.Max(MathF.Abs(v), 2f));
-        var handbrake = input.Handbrake > 0.5f;
+        // The tail may only be let out on purpose: handbrake with the wheel turned and no brake pedal. Braking with
+        // the handbrake on (the brake button pulls it) stays straight.
+        var handbrake = input.Handbrake > 0.5f && input.Brake < 0.1f && MathF.Abs(input.Steer) > 0.3f;
         var overDrift = handbrake && MathF.Abs(slipAngle) >= MaxDriftAngle;
         if (overDrift)
             wanted = MathF.Sign(slipAngle) * 0.8f;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 // Ray wheels: suspension, tyre grip along and across each wheel, and the wheel angles for drawing.
 public sealed partial class RaycastVehicle
@@ -76,7 +76,9 @@ public sealed partial class RaycastVehicle
         var mass = body.Mass;
         var share = GroundedWheels > 0 ? 1f / GroundedWheels : 0f;
         var gravity = body.World.Gravity;
-        var handbrake = input.Handbrake > 0.5f;
+        // The brake pedal held at a standstill reverses; a handbrake pulled by the same button must not hold the car there.
+        var reversing = input.Brake > 0.01f && frame.ForwardSpeed < ReverseSwitchSpeed;
+        var handbrake = input.Handbrake > 0.5f && !reversing;
         var bottomed = 0;
         for (var i = 0; i < wheels.Length; i++)
             if (wheels[i].IsGrounded && travel + Tuning.WheelRadius - contactDistance[i] >= travel)
@@ -147,7 +149,7 @@ public sealed partial class RaycastVehicle
             // Friction ellipse. Drive and brakes come first and the sideways grip gets what is left, so a car sliding
             // through a bend keeps pulling; a locked rear tyre slides along and grips little across.
             var limit = Tuning.Grip * load * dt;
-            var limitLong = locked ? limit * 0.8f : limit;
+            var limitLong = locked ? limit * 0.6f : limit;
             var limitLat = locked ? limit * Tuning.HandbrakeGrip : limit;
             jLong = Math.Clamp(jLong, -limitLong, limitLong);
             var longUsed = limitLong > 1e-9f ? MathF.Abs(jLong) / limitLong : 1f;

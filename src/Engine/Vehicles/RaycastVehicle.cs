@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Physics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// A raycast car: one chassis body on four ray wheels with spring-damper suspension, tyre grip along and across each
@@ -91,6 +92,7 @@ public sealed partial class RaycastVehicle
         if (IsGrounded)
         {
             ApplyDownforce(frame, dt);
+            ApplyOverSpeedDrag(frame, dt);
             ApplyYawStability(frame, dt);
             AirTime = 0f;
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// The numbers a car is made of. The first five make cars feel different; the rest shape the body and wheels and have
@@ -70,7 +70,7 @@ public sealed record VehicleTuning
     public float Downforce { get; init; } = 0.35f;
 
     /// <summary>Rear tyres' sideways grip while the handbrake holds them, as a fraction of normal grip.</summary>
-    public float HandbrakeGrip { get; init; } = 0.4f;
+    public float HandbrakeGrip { get; init; } = 0.6f;
 
     /// <summary>Air drag per second that the engine is built to overcome (the body's usual linear drag).</summary>
     public float AirDrag { get; init; } = 0.05f;

@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 
 namespace RampRivals.Game.Foundation;
 

@@ -1,7 +1,8 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using RampRivals.Engine.UI;
-using RampRivals.Game.Content.Sounds;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Foundation;
 
@@ -19,8 +20,6 @@ public sealed class SoundManager : Component
     /// <summary>The sound manager of <paramref name="scene"/>, or null.</summary>
     public static SoundManager? In(Scene scene) => SceneSingletons.In<SoundManager>(scene);
 
-    private VehicleController? _controllerV3;
-
     public AudioClip? buttonClick, playerUnlock, blastEffect, coinGainSound, nitroSound, bellSound, claimRewardSound,
         bigAirSound, extraBigAirSound, mainMenu, gamePlay, levelComplete, levelFail;
 
@@ -31,7 +30,7 @@ public sealed class SoundManager : Component
     public bool isVibrationOn;
 
     /// <summary>Where clips come from when a clip field is empty; clips are made in the background, so one may not be ready yet.</summary>
-    public SoundLibrary? library;
+    public ISoundClips? library;
 
     private NameOfSounds? waitingMusic;
     public GameObject? vibrationOnBtn, vibrationOffBtn;
@@ -160,25 +159,25 @@ public sealed class SoundManager : Component
     {
         if (engineSlider is not null)
             Engine.Store.SetFloat(SaveKeys.EngineVolume, engineSlider.Value);
-        if (Gameplay.In(Scene) is not null)
+        // A race's player car listens for the engine volume; elsewhere only the slider shows it.
+        if (EngineVolumeApplied is not null)
             LoadEngine_ValuesForGamePlay();
         else
             engineSlider?.SetValueWithoutNotify(Engine.Store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
     }
 
-    /// <summary>Applies the saved engine volume to the player car of the race.</summary>
+    /// <summary>The engine volume last applied (0 to 1), or null before the race asked for it; the player car's engine sound follows it.</summary>
+    public float? EngineVolume { get; private set; }
+
+    /// <summary>The engine volume was applied: the player car's engine takes it as its minimum and maximum volume.</summary>
+    public event Action<float>? EngineVolumeApplied;
+
+    /// <summary>Applies the saved engine volume to the player car of the race (through <see cref="EngineVolumeApplied"/>).</summary>
     public void LoadEngine_ValuesForGamePlay()
     {
         var v = Engine.Store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume);
-        if (Gameplay.In(Scene) is { } race)
-        {
-            _controllerV3 ??= race.PlayerCar?.GetComponent<VehicleController>();
-            if (_controllerV3 is not null)
-            {
-                _controllerV3.MaxEngineVolume = v;
-                _controllerV3.MinEngineVolume = v;
-            }
-        }
+        EngineVolume = v;
+        EngineVolumeApplied?.Invoke(v);
         engineSlider?.SetValueWithoutNotify(v);
         AudioSystem.Of(Engine).Listener.Volume = 1f;
     }

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;

@@ -1,5 +1,6 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;

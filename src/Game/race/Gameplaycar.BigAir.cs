@@ -1,6 +1,7 @@
 using System.Collections;
-using RampRivals.Engine;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 

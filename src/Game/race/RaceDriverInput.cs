@@ -1,5 +1,6 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Race;
 
@@ -9,7 +10,11 @@ public sealed class RaceDriverInput : Component
     public DriverControls Controls { get; } = new();
     public Button? Gas, Brake, Left, Right;
 
-    protected override void OnCreate() => Controls.Clock = () => Time.FixedTime;
+    protected override void OnCreate()
+    {
+        Controls.Clock = () => Time.FixedTime;
+        Controls.Speed = () => Gameplay.instance?.playerCarController?.ForwardSpeed ?? 0f;
+    }
 
     protected override void OnUpdate()
     {

@@ -1,7 +1,10 @@
 using System.Collections;
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
@@ -166,6 +169,8 @@ public sealed class rotator : Component
 
     private void StartOpponent()
     {
+        if (RaceSettings.Of(Engine).HoldRival)
+            return;
         if (Gameplay.In(Scene)?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
             rival.CanControl = true;
     }

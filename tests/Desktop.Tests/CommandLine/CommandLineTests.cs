@@ -18,7 +18,7 @@ public class CommandLineTests
         Assert.Equal(2.5f, o.Seconds);
         Assert.Equal("shot.png", o.Screenshot);
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
-        Assert.False(o.Msaa);
+        Assert.Equal(AntiAliasing.Off, o.AntiAliasing);
         Assert.True(o.Uncapped && o.Mute && o.Summary);
         Assert.False(o.Headless);
     }
@@ -28,7 +28,8 @@ public class CommandLineTests
     {
         var o = CommandLineParser.Parse([]);
         Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
-        Assert.True(o.Msaa);
+        Assert.Null(o.AntiAliasing);
+        Assert.Null(o.RenderScale);
         Assert.False(o.Headless || o.Uncapped || o.ShowHelp);
         Assert.Null(o.Scene);
     }
@@ -44,6 +45,9 @@ public class CommandLineTests
     [InlineData("--window 10x10", "--window 10x10: expected a size like 1280x720")]
     [InlineData("--screenshot shot.jpg", "the file name must end in .png")]
     [InlineData("--offline=yes", "--offline takes no value")]
+    [InlineData("--aa smaa", "--aa smaa: must be fxaa, msaa or off")]
+    [InlineData("--render-scale 0.1", "--render-scale 0.1: must be a number from 0.25 to 1")]
+    [InlineData("--render-scale 2", "--render-scale 2: must be a number from 0.25 to 1")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     public void WrongCommandLinesAreRefusedWithOneLineSayingWhy(string line, string expected)
     {
@@ -68,7 +72,7 @@ public class CommandLineTests
     public void RunsStopAtTheirFrameOrTimeLimitAndScreenshotsAfterTwoSeconds(int? frames, float? seconds, string? screenshot, bool stops)
     {
         var limits = RunLimits.From(new ProgramOptions { Frames = frames, Seconds = seconds, Screenshot = screenshot });
-        var host = new Engine.HeadlessHost();
+        var host = new Engine.Hosting.HeadlessHost();
         var run = 0;
         while (run < 600 && !limits.Reached(host.Engine.Time, run))
         {

@@ -1,3 +1,5 @@
+using RampRivals.Engine.Platform;
+
 namespace RampRivals.Engine.Tests.Platform;
 
 public sealed class PlatformServicesTests

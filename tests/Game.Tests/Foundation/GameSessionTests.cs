@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Tests.Race;

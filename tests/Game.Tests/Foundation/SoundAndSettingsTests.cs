@@ -1,4 +1,6 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Scenes;

@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 

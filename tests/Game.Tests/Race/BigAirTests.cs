@@ -1,7 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
 using RampRivals.Engine.Animation;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Storage;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using RampRivals.Engine;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 

@@ -1,9 +1,10 @@
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Content.Tracks;
-using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;
 using RampRivals.Game.Race;
@@ -73,7 +74,7 @@ public static class RaceSceneBuilder
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
-            var manager = builder.CreateLevel(scene, level, track, $"Level {i + 1}: {level.Name}");
+            var manager = LevelManager_GamePlay.Attach(builder.CreateLevel(scene, level, track, $"Level {i + 1}: {level.Name}"));
             levelObjects.Add(manager.GameObject);
             starts.Add(manager.StartPoint!);
             RaceDecoration.Crates(scene, manager.GameObject, manager.StartPoint!.Transform.Position, manager.StartPoint.Transform.Rotation);

@@ -1,5 +1,4 @@
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Content.Cars;
 
@@ -11,9 +10,13 @@ namespace RampRivals.Game.Content.Cars;
 public static class CarHandling
 {
     /// <summary>Top speed of a car with an empty speed bar, km/h; a full bar adds <see cref="TopSpeedSpanKmh"/>.</summary>
-    public const float BaseTopSpeedKmh = 110f;
+    /// <remarks>
+    /// The span is kept narrow enough that a level's jumps suit every car: the slowest still clears the gaps at its top
+    /// speed and the fastest still comes down on the landing. Cars differ more in how quickly they get there.
+    /// </remarks>
+    public const float BaseTopSpeedKmh = 140f;
 
-    public const float TopSpeedSpanKmh = 100f;
+    public const float TopSpeedSpanKmh = 45f;
 
     /// <summary>The tuning of car index 0 to 7: its stats on its own body and wheels.</summary>
     public static VehicleTuning For(int carIndex) => For(CarCatalog.Get(carIndex).Stats, CarMeshSet.For(carIndex));

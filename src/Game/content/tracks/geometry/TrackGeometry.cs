@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Game.Content.Tracks;
 
@@ -9,9 +9,12 @@ public sealed partial class TrackGeometry
     /// <summary>Thickness of the road deck.</summary>
     public const float DeckThickness = 0.8f;
 
-    public const float WallHeight = 1.0f;
+    public const float WallHeight = 1.4f;
     public const float WallThickness = 0.35f;
     private const float TrimHeight = 0.18f;
+
+    /// <summary>Side of the square tiles the level's meshes are cut into, so drawing leaves out what is off screen or in the fog.</summary>
+    public const float TileSize = 200f;
 
     private readonly TrackLayout layout;
     private readonly TrackTheme theme;
@@ -23,6 +26,8 @@ public sealed partial class TrackGeometry
     private readonly TriangleSoup drive = new();
     private readonly TriangleSoup walls = new();
     private readonly List<TriangleSoup> tubeShells = [];
+    private readonly List<PropPlacement> props = [];
+    private List<Mesh> farGround = [];
     private readonly GroundShape ground;
 
     private TrackGeometry(TrackLayout layout, TrackTheme theme)
@@ -51,11 +56,13 @@ public sealed partial class TrackGeometry
         g.Props();
         return new TrackMeshes
         {
-            Road = g.road.Build(),
-            Structure = g.structure.Build(),
-            Glow = g.glow.Build(),
-            Glass = g.glass.Build(),
-            Scenery = g.scenery.Build(),
+            Road = MeshTiler.Split(g.road.Build(), TileSize),
+            Structure = MeshTiler.Split(g.structure.Build(), TileSize),
+            Glow = MeshTiler.Split(g.glow.Build(), TileSize),
+            Glass = MeshTiler.Split(g.glass.Build(), TileSize),
+            Scenery = MeshTiler.Split(g.scenery.Build(), TileSize),
+            FarGround = g.farGround,
+            Props = g.props,
             DriveSurface = g.drive,
             Walls = g.walls,
             TubeShells = g.tubeShells,
@@ -139,6 +146,8 @@ public sealed partial class TrackGeometry
             Wall(frames, -1);
             Wall(frames, 1);
         }
+        else
+            BendRunOut(piece);
 
         // Open ends of the deck: at gaps (the landing's face also stops a short jump), behind the grid and past the run-off.
         var pieces = layout.Level.Pieces;
@@ -154,6 +163,37 @@ public sealed partial class TrackGeometry
             structure.Quad(l0[^1], r0[^1], rb[^1], lb[^1], frames[^1].Forward);
         if (piece == pieces.Count - 1)
             EndBarrier(frames[^1]);
+    }
+
+    /// <summary>Metres of wall carried on past a walled bend, and before it, on open road.</summary>
+    public const float BendWallAfter = 30f, BendWallBefore = 10f;
+
+    // A car carried wide out of a walled bend reaches the open road just past it: the bend's walls run on a while there.
+    private void BendRunOut(int piece)
+    {
+        var pieces = layout.Level.Pieces;
+        var entry = pieces[piece];
+        if (entry.Kind is not (PieceKind.Straight or PieceKind.Slope or PieceKind.Fans or PieceKind.Bumps or PieceKind.Start or PieceKind.Finish))
+            return;
+        static bool WalledBend(PieceEntry p) => p.Kind == PieceKind.Curve && p.Walls;
+        var after = piece > 0 && WalledBend(pieces[piece - 1]);
+        var before = piece + 1 < pieces.Count && WalledBend(pieces[piece + 1]);
+        if (after)
+            PartWall(piece, 0f, MathF.Min(BendWallAfter, entry.Length));
+        if (before)
+            PartWall(piece, MathF.Max(0f, entry.Length - BendWallBefore), entry.Length);
+    }
+
+    private void PartWall(int piece, float from, float to)
+    {
+        if (to - from < 1f)
+            return;
+        var frames = new List<TrackFrame>();
+        var steps = Math.Max(2, (int)MathF.Ceiling((to - from) / 2f));
+        for (var k = 0; k <= steps; k++)
+            frames.Add(layout.Line.At(piece, from + (to - from) * k / steps));
+        Wall(frames, -1);
+        Wall(frames, 1);
     }
 
     private void Wall(List<TrackFrame> frames, int side)

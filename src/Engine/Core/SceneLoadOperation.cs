@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>A scene being loaded in the background; activation can be held back until allowed.</summary>
 public sealed class SceneLoadOperation

@@ -1,4 +1,8 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Timing;
+
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// One running game: the clock, scenes, routines, store, platform services, random source and modules.

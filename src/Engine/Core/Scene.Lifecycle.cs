@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 // How the scene brings components through their lifecycle. Every change of an object's or component's
 // state ends in Reconcile, which compares what the component should be (created, enabled) with what it is.

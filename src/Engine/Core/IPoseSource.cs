@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// A component whose object is moved by physics steps (a rigid body). Drawing blends its last two step poses

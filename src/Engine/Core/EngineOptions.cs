@@ -1,4 +1,7 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
+
+namespace RampRivals.Engine.Core;
 
 /// <summary>What a running engine is given: its store, platform services and random seed.</summary>
 public sealed record EngineOptions

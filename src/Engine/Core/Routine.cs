@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>A running timed routine: an iterator resumed by the engine after each wait it yields.</summary>
 public sealed class Routine

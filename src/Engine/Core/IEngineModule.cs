@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>An engine-wide service stepped with every frame (input, interface, audio...).</summary>
 public interface IEngineModule

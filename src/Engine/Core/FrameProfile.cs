@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>Where a frame's time goes: milliseconds summed per phase (component hooks, each scene system, each module) while attached.</summary>
 public sealed class FrameProfile

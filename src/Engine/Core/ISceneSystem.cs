@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>A per-scene service the engine steps with the scene, such as the physics world.</summary>
 public interface ISceneSystem

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>Knows the game's scenes by name, builds and switches them, and keeps the objects that survive scene loads.</summary>
 public sealed class SceneManager

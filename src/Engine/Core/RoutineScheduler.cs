@@ -1,6 +1,7 @@
 using System.Collections;
+using RampRivals.Engine.Timing;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>Runs every component's timed routines and resumes each after the wait it yielded.</summary>
 public sealed class RoutineScheduler
