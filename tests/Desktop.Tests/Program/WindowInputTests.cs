@@ -20,7 +20,7 @@ public class WindowInputTests
         using var x = XvfbSession.Start();
         var run = x.Run([.. Race, "9"], window =>
         {
-            Thread.Sleep(3000);
+            Thread.Sleep(1500);
             // Press and release sent back to back: both land between two frames.
             for (var tap = 0; tap < 3; tap++)
             {
@@ -41,7 +41,7 @@ public class WindowInputTests
         using var x = XvfbSession.Start();
         var run = x.Run([.. Race, "10"], window =>
         {
-            Thread.Sleep(3000);
+            Thread.Sleep(1500);
             void ClickAt(string px, string py, int holdMs)
             {
                 x.XDo("mousemove", "--window", window, px, py);
@@ -73,7 +73,7 @@ public class WindowInputTests
         using var x = XvfbSession.Start();
         var run = x.Run([.. Race, "9"], window =>
         {
-            Thread.Sleep(3000);
+            Thread.Sleep(1500);
             x.XDo("keydown", "Up");
             Thread.Sleep(500);
             x.XDo("windowunmap", window);

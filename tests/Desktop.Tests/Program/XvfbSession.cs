@@ -58,6 +58,11 @@ public sealed class XvfbSession : IDisposable
             var output = game.StandardOutput.ReadToEndAsync();
             var errors = game.StandardError.ReadToEndAsync();
             var window = XDo("search", "--sync", "--name", "^RampRivals$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            // The window opens before the first scene is built; play starts once the scene runs.
+            var log = Path.Combine(dataDir, "game.log");
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!game.HasExited && DateTime.UtcNow < until && !(File.Exists(log) && ReadShared(log).Contains("' active")))
+                Thread.Sleep(50);
             play(window);
             if (!game.WaitForExit(timeoutSeconds * 1000))
             {
@@ -88,6 +93,12 @@ public sealed class XvfbSession : IDisposable
             throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
         }
         return output.Result;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     public void Dispose()
