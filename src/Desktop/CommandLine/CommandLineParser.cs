@@ -18,7 +18,7 @@ public static class CommandLineParser
         new("--seconds", "S", "stop after S seconds", (o, v) => o.Seconds = PositiveFloat(v)),
         new("--screenshot", "FILE", "save a PNG of the last frame to FILE, then exit", (o, v) => o.Screenshot = Png(v)),
         new("--window", "WxH", "window size in pixels, e.g. 1920x1080", SetWindow),
-        new("--aa", "MODE", "edge smoothing: fxaa (a screen pass, the default), msaa (4x samples) or off", (o, v) => o.AntiAliasing = Smoothing(v)),
+        new("--aa", "MODE", "edge smoothing: fxaa (a screen pass, the default at quality level 1), msaa (4x samples) or off (the default at level 0)", (o, v) => o.AntiAliasing = Smoothing(v)),
         new("--no-msaa", null, "no edge smoothing at all (the same as --aa off)", (o, _) => o.AntiAliasing = AntiAliasing.Off),
         new("--render-scale", "S", "draw the 3D scene at S (0.25 to 1) of the window's size; the interface stays sharp", (o, v) => o.RenderScale = Scale(v)),
         new("--fps", "N", "frames per second: the window's cap, or a headless run's fixed frame rate (default 60)", (o, v) => o.FramesPerSecond = Range(v, 5, 1000)),
