@@ -1,7 +1,6 @@
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Vehicles;
-using RampRivals.Engine;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Content;
 using RampRivals.Game.Race;

@@ -4,7 +4,8 @@ namespace RampRivals.Engine.Scripting;
 
 /// <summary>
 /// key KEY down | key KEY up | key KEY (a tap: down one frame, up the next). Key steps in a row act on the same frame;
-/// one that changes a key already changed this frame (a tap right after a tap) waits a frame, so the game sees both.
+/// one that changes a key already changed this frame (a tap right after a tap), or that follows a click or typing on
+/// this frame, waits a frame, so the game sees each change in order.
 /// </summary>
 public sealed class KeyStep(int line, string source, Key key, KeyAction action) : ScriptStep(line, source)
 {

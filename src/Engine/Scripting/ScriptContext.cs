@@ -52,21 +52,21 @@ public sealed class ScriptContext
 
     private readonly HashSet<Key> keysChanged = [];
     private readonly List<Key> releasesDue = [];
-    private int keysFrame = -1;
+    private int inputFrame = -1;
+    private bool keyStepActed;
+    private bool frameTaken;
 
     /// <summary>
-    /// Holds or releases a key from this frame on; false (and nothing done) when the key already changed this frame,
-    /// so that the step waits one frame and the game sees both changes.
+    /// Holds or releases a key from this frame on; false (and nothing done) when the key already changed this frame or
+    /// a click or typing has the frame, so that the step waits one frame and the game sees each change.
     /// </summary>
     public bool TrySetKey(Key key, bool held)
     {
         ForgetOldFrames();
-        if (!keysChanged.Add(key))
+        if (frameTaken || keysChanged.Contains(key))
             return false;
-        if (held)
-            Input.HoldKey(key);
-        else
-            Input.ReleaseKey(key);
+        SetKey(key, held);
+        keyStepActed = true;
         return true;
     }
 
@@ -79,6 +79,20 @@ public sealed class ScriptContext
         return true;
     }
 
+    /// <summary>
+    /// Gives this frame's input to one pointer press or one piece of typing alone; false when key steps or another such
+    /// step already acted this frame (the step then waits a frame), so a field is typed into before the next click
+    /// moves the focus, and a click after a key press is seen after it.
+    /// </summary>
+    public bool TryTakeFrame()
+    {
+        ForgetOldFrames();
+        if (frameTaken || keyStepActed)
+            return false;
+        frameTaken = true;
+        return true;
+    }
+
     /// <summary>Lets go of the keys tapped on an earlier frame; called at the start of every frame before any step.</summary>
     internal void ReleaseTappedKeys()
     {
@@ -88,15 +102,26 @@ public sealed class ScriptContext
             if (keysChanged.Contains(key))
                 continue;
             releasesDue.Remove(key);
-            TrySetKey(key, false);
+            SetKey(key, false);
         }
+    }
+
+    private void SetKey(Key key, bool held)
+    {
+        keysChanged.Add(key);
+        if (held)
+            Input.HoldKey(key);
+        else
+            Input.ReleaseKey(key);
     }
 
     private void ForgetOldFrames()
     {
-        if (keysFrame == Frame)
+        if (inputFrame == Frame)
             return;
-        keysFrame = Frame;
+        inputFrame = Frame;
         keysChanged.Clear();
+        keyStepActed = false;
+        frameTaken = false;
     }
 }

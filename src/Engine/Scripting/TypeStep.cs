@@ -7,6 +7,8 @@ public sealed class TypeStep(int line, string source, string text) : ScriptStep(
 
     public override StepOutcome Advance(ScriptContext context)
     {
+        if (!context.TryTakeFrame())
+            return StepOutcome.Running;
         context.Input.Type(Text);
         return StepOutcome.Done;
     }

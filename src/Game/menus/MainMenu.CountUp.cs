@@ -1,5 +1,4 @@
 using System.Collections;
-using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;

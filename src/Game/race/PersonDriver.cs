@@ -3,7 +3,6 @@ using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Physics;
 using RampRivals.Engine.Vehicles;
-using RampRivals.Engine;
 
 namespace RampRivals.Game.Race;
 

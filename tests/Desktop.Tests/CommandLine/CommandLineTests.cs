@@ -8,6 +8,7 @@ public class CommandLineTests
         var o = CommandLineParser.Parse([
             "--data-dir", "/tmp/rr", "--offline", "--memory-mb", "2048", "--seed", "-5", "--scene", "Demo", "--frames", "90",
             "--seconds=2.5", "--screenshot", "shot.png", "--window", "1920x1080", "--no-msaa", "--uncapped", "--mute", "--summary",
+            "--fps", "24", "--input-script", "tests/scripts/race-autoplay.txt",
         ]);
         Assert.Equal("/tmp/rr", o.DataDir);
         Assert.True(o.Offline);
@@ -21,6 +22,8 @@ public class CommandLineTests
         Assert.Equal(AntiAliasing.Off, o.AntiAliasing);
         Assert.True(o.Uncapped && o.Mute && o.Summary);
         Assert.False(o.Headless);
+        Assert.Equal(24, o.FramesPerSecond);
+        Assert.Equal("tests/scripts/race-autoplay.txt", o.InputScript);
     }
 
     [Theory]
@@ -53,6 +56,8 @@ public class CommandLineTests
         Assert.Null(o.RenderScale);
         Assert.False(o.Headless || o.Uncapped || o.ShowHelp);
         Assert.Null(o.Scene);
+        Assert.Equal(60, o.FramesPerSecond);
+        Assert.Null(o.InputScript);
     }
 
     [Theory]
@@ -66,6 +71,8 @@ public class CommandLineTests
     [InlineData("--window 10x10", "--window 10x10: expected a size like 1280x720")]
     [InlineData("--screenshot shot.jpg", "the file name must end in .png")]
     [InlineData("--offline=yes", "--offline takes no value")]
+    [InlineData("--fps 2", "--fps 2: must be 5 to 1000")]
+    [InlineData("--input-script", "--input-script needs a value FILE")]
     [InlineData("--aa smaa", "--aa smaa: must be fxaa, msaa or off")]
     [InlineData("--render-scale 0.1", "--render-scale 0.1: must be a number from 0.25 to 1")]
     [InlineData("--render-scale 2", "--render-scale 2: must be a number from 0.25 to 1")]

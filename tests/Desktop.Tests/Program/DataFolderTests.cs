@@ -1,5 +1,4 @@
 using RampRivals.Engine.Storage;
-using RampRivals.Engine;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Desktop.Tests.Program;

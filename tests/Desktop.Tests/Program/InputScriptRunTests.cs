@@ -2,15 +2,17 @@ namespace RampRivals.Desktop.Tests.Program;
 
 /// <summary>
 /// Every journey in tests/scripts runs headless through the real program, as `--headless --input-script FILE` with the
-/// arguments of its "# args:" line, and must end with script=ok.
+/// arguments of its "# args:" line, and must end with script=ok: at 60 frames a second and at 20, since a script
+/// counts game time and must mean the same at any frame rate.
 /// </summary>
 public class InputScriptRunTests
 {
-    public static TheoryData<string> Scripts()
+    public static TheoryData<string, int> Scripts()
     {
-        var data = new TheoryData<string>();
+        var data = new TheoryData<string, int>();
         foreach (var file in Directory.GetFiles(ScriptFolder, "*.txt").Order(StringComparer.Ordinal))
-            data.Add(Path.GetFileName(file));
+            foreach (var fps in new[] { 60, 20 })
+                data.Add(Path.GetFileName(file), fps);
         return data;
     }
 
@@ -27,12 +29,12 @@ public class InputScriptRunTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void TheScriptPlaysToItsEndHeadless(string script)
+    public void TheScriptPlaysToItsEndHeadless(string script, int fps)
     {
-        var run = ProgramProcess.Run(["--headless", "--input-script", Path.Combine(ScriptFolder, script)], timeoutSeconds: 300);
+        var run = ProgramProcess.Run(["--headless", "--fps", $"{fps}", "--input-script", Path.Combine(ScriptFolder, script)], timeoutSeconds: 300);
 
         Assert.True(run.ExitCode == 0 && run.Summary("script") == "ok",
-            $"{script}: exit {run.ExitCode}, {run.Errors.Trim()} ({run.SummaryLine})");
+            $"{script} at {fps} fps: exit {run.ExitCode}, {run.Errors.Trim()} ({run.SummaryLine})");
         Assert.Equal("0", run.Summary("errors"));
     }
 
@@ -75,6 +77,16 @@ public class InputScriptRunTests
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal("ok", run.Summary("script"));
         Assert.Equal("Demo", run.Summary("scene"));
+    }
+
+    [Fact]
+    public void AHeadlessScreenHasTheWindowsSizeSoScreenPositionsMeanTheSame()
+    {
+        using var script = new TempScript("# args: --scene Demo --window 800x600\ntap 799 599\ntap 800 10\n");
+        var run = ProgramProcess.Run(["--headless", "--input-script", script.Path]);
+
+        Assert.Equal("failed:3", run.Summary("script"));
+        Assert.Contains("(800, 10) is outside the 800x600 screen", run.Errors);
     }
 
     [Fact]

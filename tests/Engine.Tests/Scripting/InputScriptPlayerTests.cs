@@ -223,6 +223,18 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
+    public void APatternThatRunsAwayFailsTheStepNotTheGame()
+    {
+        var ui = new UiScene();
+        Ui.Label(ui.Root, "Long", new string('a', 40) + "!", 20, UiScene.Centre, Vector2.Zero, new Vector2(1800, 80));
+
+        var player = Play(ui, "expect-text /^(a+)+$/");
+
+        Assert.Equal(1, player.FailedLine);
+        Assert.Contains("RegexMatchTimeoutException", player.Failure);
+    }
+
+    [Fact]
     public void TypeFillsTheFieldTheScriptClicked()
     {
         var ui = new UiScene();
@@ -231,12 +243,17 @@ public class InputScriptPlayerTests
         field.TextComponent = Ui.Label(back.GameObject, "Text", "", 40, UiScene.Centre, Vector2.Zero, new Vector2(580, 80));
         var ended = new List<string>();
         field.OnEndEdit.AddListener(ended.Add);
+        var done = ui.Button("Done", new Vector2(0, 300), new Vector2(300, 100));
+        var clicks = 0;
+        done.OnClick.AddListener(() => clicks++);
 
-        var player = Play(ui, "click Name\ntype \"Max\"\ntype \" Power\"\nkey Enter\nwait 0.1\nexpect-text \"Max Power\" in Name");
+        // Typing, Enter and the next click follow each other without waits, as a quick player's would.
+        var player = Play(ui, "click Name\ntype \"Max\"\ntype \" Power\"\nclick Done\nexpect-text \"Max Power\" in Name\nclick Name\ntype \"!\"\nkey Enter\nclick Done");
 
         Assert.Equal(ScriptStatus.Passed, player.Status);
-        Assert.Equal("Max Power", field.Value);
-        Assert.Equal(["Max Power"], ended);
+        Assert.Equal("Max Power!", field.Value);
+        Assert.Equal(["Max Power", "Max Power!"], ended);
+        Assert.Equal(2, clicks);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;
@@ -8,7 +7,6 @@ using RampRivals.Engine.Storage;
 using RampRivals.Engine.Timing;
 using RampRivals.Engine.Input;
 using RampRivals.Game.Foundation;
-using RampRivals.Game.Menus;
 
 namespace RampRivals.Game.Tests.Menus;
 

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;

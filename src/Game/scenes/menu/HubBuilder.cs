@@ -1,8 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Storage;
@@ -12,7 +12,6 @@ using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Content.Pictures;
 using RampRivals.Game.Foundation;
-using RampRivals.Game.Menus;
 using static RampRivals.Game.Scenes.MenuKit;
 
 namespace RampRivals.Game.Scenes;
