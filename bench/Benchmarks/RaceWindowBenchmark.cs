@@ -5,7 +5,8 @@ namespace RampRivals.Benchmarks;
 
 /// <summary>
 /// The longest level raced by the demo driver in the real program: in a window at 1280x720 and 1920x1080 with each kind
-/// of edge smoothing, at quality level 0's render scale, on a very first start (sounds synthesised during the race), and headless.
+/// of edge smoothing, at quality level 0's render scale, on a very first start (sounds synthesised during the race), and
+/// headless; then the main menu scene in the same windows.
 /// </summary>
 public sealed class RaceWindowBenchmark : IBenchmark
 {
@@ -15,7 +16,7 @@ public sealed class RaceWindowBenchmark : IBenchmark
 
     public string Name => "racewindow";
 
-    public string Description => "autoplayed race on the longest level: fps, frame split, draw calls and vertices per smoothing mode at 1280x720 and 1920x1080; first-start memory";
+    public string Description => "autoplayed race on the longest level and the main menu: fps, frame split, draw calls and vertices per smoothing mode at 1280x720 and 1920x1080; first-start memory";
 
     public void Run(BenchReport report)
     {
@@ -61,6 +62,9 @@ public sealed class RaceWindowBenchmark : IBenchmark
             if (Directory.Exists(fresh))
                 Directory.Delete(fresh, recursive: true);
         }
-        report.Note("the main menu scene is not in the program yet: no menu figures");
+        // The main menu in its garage view: the other scene the player spends time in.
+        foreach (var screen in Screens)
+            foreach (var mode in Modes)
+                ProgramRun.Figures(report, $"main menu {screen} {mode}", run.Run(screen, run.DataDir, ["--scene", "MainMenu", "--uncapped", "--mute", "--seconds", "10", "--warmup", "2", "--window", screen, "--aa", mode, "--render-scale", "1"]));
     }
 }

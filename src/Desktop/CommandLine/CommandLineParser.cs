@@ -29,6 +29,8 @@ public static class CommandLineParser
         new("--level", "N", "race level N (1 to 20) of the chapter's scene: stored as the level to play", (o, v) => o.Level = Range(v, 1, 20) - 1),
         new("--car", "N", "race with car N (0 to 7): stored as the chosen car", (o, v) => o.Car = Range(v, 0, 7)),
         new("--autoplay", null, "the player's car drives itself along the level (demo mode)", (o, _) => o.Autoplay = true),
+        new("--ads", "MODE", "adverts: on, off, fail, or fill=R (share of loads that fill, 0 to 1); also delay=S and video=S, joined by commas", (o, v) => o.Ads = Engine.Ads.AdSettings.Parse(v, o.Ads)),
+        new("--review", "MODE", "store review prompt: ok, fail-request or fail-launch", SetReview),
         new("--call-keys", null, "a model of a person drives, printing each key it would press or let go (keydown w, keyup a) for a tool such as xdotool to type into the window", (o, _) => o.CallKeys = true),
         new("--log-console", null, "echo the debug log to the console", (o, _) => o.LogToConsole = true),
         new("--input-script", "FILE", "play the timed steps of FILE through the game's input, then exit (3 when a step fails)", (o, v) => o.InputScript = v),
@@ -116,6 +118,14 @@ public static class CommandLineParser
 
     private static string Png(string v) =>
         v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new FormatException("the file name must end in .png");
+
+    private static void SetReview(ProgramOptions o, string v) => o.Review = v switch
+    {
+        "ok" => o.Review with { FailRequest = false, FailLaunch = false },
+        "fail-request" => o.Review with { FailRequest = true },
+        "fail-launch" => o.Review with { FailLaunch = true },
+        _ => throw new FormatException("expected ok, fail-request or fail-launch"),
+    };
 
     private static void SetWindow(ProgramOptions o, string v)
     {

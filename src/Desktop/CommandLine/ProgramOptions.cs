@@ -64,6 +64,12 @@ public sealed class ProgramOptions
     public int? Car { get; set; }
     public bool Autoplay { get; set; }
 
+    /// <summary>How the local advertising service behaves (--ads).</summary>
+    public Engine.Ads.AdSettings Ads { get; set; } = new();
+
+    /// <summary>How the local store review service behaves (--review).</summary>
+    public Game.Services.ReviewSettings Review { get; set; } = new();
+
     /// <summary>The person model decides the keys and prints them instead of pressing them.</summary>
     public bool CallKeys { get; set; }
 }

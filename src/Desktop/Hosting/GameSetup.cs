@@ -26,7 +26,13 @@ public static class GameSetup
         var store = SqliteSaveStore.InDirectory(dataDir, platform.Log);
         var engine = new GameEngine(new EngineOptions { Platform = platform, Seed = options.Seed, Store = store });
         engine.AddModule(new AnalyticsService(platform));
-        RampRivalsGame.Register(engine, RampRivalsGame.CreateContent(platform));
+        engine.AddModule(new Engine.Ads.AdvertisingService(engine, options.Ads));
+        engine.AddModule(new Game.Services.StoreReviewService(engine, options.Review));
+        var content = RampRivalsGame.CreateContent(platform);
+        RampRivalsGame.Register(engine, content);
+        // A run that jumps past start-up still gets the services start-up would have prepared.
+        if (options.Scene is { } scene && RampRivalsGame.IsGameScene(scene) && scene != RampRivalsGame.FirstScene)
+            RampRivalsGame.StartServicesWithoutStartup(engine, content);
         RaceSettings.Of(engine).Autoplay = options.Autoplay;
         // Starting a race from the command line stores the choice as the level and car screens would.
         if (options.Level is { } level)

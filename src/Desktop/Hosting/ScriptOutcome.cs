@@ -1,3 +1,4 @@
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Scripting;
 

@@ -15,10 +15,11 @@ internal sealed class ParticleDrawer : IDisposable
 
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>Call inside the 3D pass; leaves depth writes and culling as it found them (on).</summary>
-    public void Draw(List<ParticleEmitter> emitters, Vector3 eye, Vector3 cameraRight, Vector3 cameraUp, float fixedAlpha, TextureCache textures, long frame)
+    /// <summary>Call inside the 3D pass; leaves depth writes and culling as it found them (on). Draws about <paramref name="share"/> of each emitter's particles.</summary>
+    public void Draw(List<ParticleEmitter> emitters, Vector3 eye, Vector3 cameraRight, Vector3 cameraUp, float fixedAlpha, TextureCache textures, long frame, float share = 1f)
     {
         DrawnLastFrame = 0;
+        var stride = share >= 1f ? 1 : Math.Max(1, (int)MathF.Round(1f / MathF.Max(share, 0.01f)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -42,15 +43,15 @@ internal sealed class ParticleDrawer : IDisposable
                 for (var start = 0; start < particles.Length; start += QuadsPerBatch)
                 {
                     var end = Math.Min(particles.Length, start + QuadsPerBatch);
-                    Rlgl.CheckRenderBatchLimit((end - start) * 4);
+                    Rlgl.CheckRenderBatchLimit((end - start + stride - 1) / stride * 4);
                     Rlgl.SetTexture(texture.Id);
                     Rlgl.Begin(DrawMode.Quads);
-                    for (var i = start; i < end; i++)
+                    for (var i = start; i < end; i += stride)
                         Quad(e, particles[i], toWorld, eye, cameraRight, cameraUp);
                     Rlgl.End();
                 }
                 Rlgl.SetTexture(0);
-                DrawnLastFrame += particles.Length;
+                DrawnLastFrame += (particles.Length + stride - 1) / stride;
             }
             if (blending)
                 Raylib.EndBlendMode();

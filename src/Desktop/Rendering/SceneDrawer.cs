@@ -111,15 +111,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var view = ViewMatrices.View(eye, rotation);
-        var projection = ViewMatrices.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        // The quality level pulls the far clip and the fog in together, so the cut-off stays hidden in the fog.
+        var quality = engine.Platform.Graphics;
+        var farClip = MathF.Max(camera.NearClip * 2f, camera.FarClip * quality.DrawDistanceScale);
+        var projection = ViewMatrices.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, farClip);
         var frustum = new Frustum(view * projection);
 
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(projection.ToRaylib());
         Rlgl.SetMatrixModelView(view.ToRaylib());
         Rlgl.SetCullFace(RlCullFront);
-        shader.SetFrame(env, eye);
-        instancedShader.SetFrame(env, eye);
+        shader.SetFrame(env, eye, quality.FogDistanceScale);
+        instancedShader.SetFrame(env, eye, quality.FogDistanceScale);
         backdropShader.SetFrame(env, eye);
 
         foreach (var b in batches.Values)
@@ -134,7 +137,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Collect(activeWorld, frustum, eye, alpha, fogEnd);
         Collect(keptWorld, frustum, eye, alpha, fogEnd);
         DrawBatches();
-        Shadows = shadowList.Count > 0 ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
+        Shadows = shadowList.Count > 0 && quality.BlobShadows ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
 
         if (seeThrough.Count > 0)
         {
@@ -147,7 +150,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        particles.Draw(emitters, eye, right, up, alpha, textures, frame);
+        particles.Draw(emitters, eye, right, up, alpha, textures, frame, quality.ParticleShare);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(RlCullBack);

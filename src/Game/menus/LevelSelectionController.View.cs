@@ -1,6 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
@@ -18,7 +19,10 @@ public sealed partial class LevelSelectionController
     /// <summary>Per global level index, the level's play button and its container (for the keyboard cursor).</summary>
     public List<GameObject> levelButtons = [];
 
-    /// <summary>The ring that marks the level the arrow keys are on; shown once a key is used.</summary>
+    /// <summary>Name of each level slot's ring that marks the level the arrow keys are on.</summary>
+    public const string KeyCursorName = "KeyCursor";
+
+    /// <summary>The ring shown now (once a key is used), on the slot of <see cref="CursorIndex"/>.</summary>
     public GameObject? keyboardCursor;
 
     /// <summary>Visible width of the strip in canvas units (keeps the cursor's level in view).</summary>
@@ -92,18 +96,20 @@ public sealed partial class LevelSelectionController
         if (levelButtons.Count == 0)
             return;
         cursor = Math.Clamp(index, 0, levelButtons.Count - 1);
-        if (keyboardCursor is not null && levelButtons[cursor].GetComponent<Engine.UI.UiRect>() is { } target)
+        keyboardCursor?.SetActive(false);
+        keyboardCursor = levelButtons[cursor].FindChild(KeyCursorName);
+        keyboardCursor?.SetActive(true);
+        if (levelButtons[cursor].GetComponent<Engine.UI.UiRect>() is { } target)
         {
-            keyboardCursor.SetActive(true);
-            if (keyboardCursor.GetComponent<Engine.UI.UiRect>() is { } ring)
-                ring.AnchoredPosition = target.AnchoredPosition;
-            var x = target.AnchoredPosition.X;
-            const float margin = 320f;
+            // Slots are placed by their left edge; keep the whole slot a margin inside the view.
+            const float margin = 200f;
+            var left = target.AnchoredPosition.X;
+            var right = left + target.SizeDelta.X;
             var offset = Offset;
-            if (x + offset < margin)
-                GlideTo(margin - x);
-            else if (x + offset > viewWidth - margin)
-                GlideTo(viewWidth - margin - x);
+            if (left + offset < margin)
+                GlideTo(margin - left);
+            else if (right + offset > viewWidth - margin)
+                GlideTo(viewWidth - margin - right);
         }
     }
 

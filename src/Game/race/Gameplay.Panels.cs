@@ -39,17 +39,17 @@ public sealed partial class Gameplay
             case "home":
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
-                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name);
+                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
                 break;
             case "restart":
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 ControlsPanel?.SetActive(true);
-                Leave(Scene.Name);
+                Leave(Scene.Name, 2f);
                 break;
             case "next":
                 LoadingPanel?.SetActive(true);
-                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name);
+                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
                 break;
             case "revive":
                 Engine.Platform.Log.Write("revive needs a rewarded video; none can be shown");
@@ -75,5 +75,12 @@ public sealed partial class Gameplay
         Time.TimeScale = 0f;
     }
 
-    private void Leave(string sceneName) => Engine.Scenes.Load(sceneName);
+    // Through the loading screen the panel just showed; a scene built without one switches at once.
+    private void Leave(string sceneName, float wait)
+    {
+        if (LoadingBarScript.instance is { IsActiveAndEnabled: true } loading)
+            loading.LoadingFun(sceneName, wait);
+        else
+            Engine.Scenes.Load(sceneName);
+    }
 }

@@ -6,6 +6,7 @@ using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
+using RampRivals.Game.Services;
 
 namespace RampRivals.Game.Race;
 
@@ -126,11 +127,14 @@ public sealed partial class Gameplay
         }
     }
 
-    /// <summary>Waits, then asks for an interstitial with nothing to do after it closes (skipped while no ad service runs).</summary>
+    /// <summary>Waits, then asks for an interstitial with nothing to do after it closes.</summary>
     public IEnumerator C_ShowInterstitialAdAfter(float wait)
     {
         yield return new WaitSeconds(wait);
-        Engine.Platform.Log.Write("interstitial skipped: no ad service");
+        if (AdManager.instance is { } ads)
+            ads.ShowInterstitialAd(RewardType.None);
+        else
+            Engine.Platform.Log.Write("interstitial skipped: no ad manager in this run");
     }
 
     private Gameplaycar? PlayerCarEvents => PlayerCar?.GetComponent<Gameplaycar>();

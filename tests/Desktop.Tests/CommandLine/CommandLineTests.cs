@@ -26,6 +26,27 @@ public class CommandLineTests
         Assert.Equal("tests/scripts/race-autoplay.txt", o.InputScript);
     }
 
+    [Theory]
+    [InlineData("on", true, 1f, false)]
+    [InlineData("off", false, 1f, false)]
+    [InlineData("fail", true, 1f, true)]
+    [InlineData("fill=0.25", true, 0.25f, false)]
+    [InlineData("fill=0.5,fail", true, 0.5f, true)]
+    public void TheAdsFlagSetsTheAdvertisingService(string mode, bool enabled, float fill, bool fails)
+    {
+        var o = CommandLineParser.Parse(["--ads", mode]);
+        Assert.Equal((enabled, fill, fails), (o.Ads.Enabled, o.Ads.FillRate, o.Ads.FailLoads));
+        Assert.True(Engine.Ads.AdSettings.IsValidAppKey(o.Ads.AppKey));
+    }
+
+    [Fact]
+    public void TheReviewFlagMakesEitherStepFail()
+    {
+        Assert.True(CommandLineParser.Parse(["--review", "fail-request"]).Review.FailRequest);
+        Assert.True(CommandLineParser.Parse(["--review", "fail-launch"]).Review.FailLaunch);
+        Assert.False(CommandLineParser.Parse([]).Review.FailRequest || CommandLineParser.Parse([]).Review.FailLaunch);
+    }
+
     [Fact]
     public void NoArgumentsPlayTheGameInA1280By720Window()
     {
@@ -56,6 +77,9 @@ public class CommandLineTests
     [InlineData("--render-scale 0.1", "--render-scale 0.1: must be a number from 0.25 to 1")]
     [InlineData("--render-scale 2", "--render-scale 2: must be a number from 0.25 to 1")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--ads sometimes", "--ads sometimes: 'sometimes' is not one of on, off, fail, fill=R")]
+    [InlineData("--ads fill=2", "--ads fill=2: fill must be a number from 0 to 1")]
+    [InlineData("--review maybe", "--review maybe: expected ok, fail-request or fail-launch")]
     public void WrongCommandLinesAreRefusedWithOneLineSayingWhy(string line, string expected)
     {
         var e = Assert.Throws<CommandLineError>(() => CommandLineParser.Parse(line.Split(' ')));

@@ -5,7 +5,7 @@ namespace RampRivals.Desktop.Tests.Program;
 
 public class DataFolderTests
 {
-    private static readonly string[] Race = ["--headless", "--autoplay", "--offline", "--seconds", "60", "--seed", "4"];
+    private static readonly string[] Race = ["--headless", "--scene", "GamePlay_1", "--autoplay", "--offline", "--seconds", "60", "--seed", "4"];
 
     [Fact]
     public void ASecondCopyOnTheSameFolderSaysSoAndChangesNothingAndTheFolderIsFreeAgainOnceTheFirstEnds()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
@@ -140,6 +141,9 @@ public class LevelSelectionTests
         Assert.True(MenuFixture.Shown(m.Menu.loadingPanel));
         m.Seconds(1.8f);
         Assert.Equal(MainMenu.SceneName, m.Engine.Scenes.ActiveSceneName);
+        // The loading screen holds the finished load two more seconds before it switches.
+        m.Seconds(2.0f);
+        Assert.Equal(MainMenu.SceneName, m.Engine.Scenes.ActiveSceneName);
         m.Seconds(0.4f);
         m.Frames(2);
         Assert.Equal("GamePlay_3", m.Engine.Scenes.ActiveSceneName);
@@ -229,5 +233,24 @@ public class LevelSelectionTests
         Assert.False(m.Store.HasKey(SaveKeys.Level));
         m.Click(m.Levels.levelButtons[0].FindChild("PlayBtn")!);
         Assert.True(MenuFixture.Shown(m.Menu.loadingPanel));
+    }
+
+    [Fact]
+    public void EachChaptersLevelsAndTitleCardStayOnTheirOwnPage()
+    {
+        var m = OpenLevels();
+        var content = m.Levels.scrollContentTransform!.GameObject;
+        float[] starts = [.. LevelSelectionController.PageOffsets.Select(o => -o), LevelSelectionController.StripWidth];
+        for (var chapter = 1; chapter <= 3; chapter++)
+        {
+            var items = Enumerable.Range(1, 20).Select(l => content.FindChild($"C{chapter}Level{l}")!).Append(content.FindChild($"Chapter{chapter}Card")!);
+            foreach (var item in items)
+            {
+                var r = item.GetComponent<UiRect>()!;
+                var left = r.AnchoredPosition.X - r.Pivot.X * r.SizeDelta.X;
+                var right = left + r.SizeDelta.X;
+                Assert.True(left >= starts[chapter - 1] && right <= starts[chapter], $"{item.Name} spans {left}..{right}");
+            }
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
@@ -68,6 +69,48 @@ public class OpponentTests
         Assert.True(rival.Transform.Position.Y > frozenAt.Y + 8f, "put back 10 units up");
         Assert.InRange(rival.Transform.Position.Z - frozenAt.Z, 2.5f, 3.5f);
         Assert.False(race.Race.gameEndCheck, "a fall never ends the race for the rival");
+    }
+
+    [Fact]
+    public void ARivalWithNoRoadLeftAheadOnItsPathStopsAfterOneBlastInsteadOfFallingForEver()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        race.Host.RunFrames(5);
+        var rival = race.Rival!;
+        var body = rival.GetComponent<Rigidbody>()!;
+        // Its path now runs where no road is at all, and it is put there, over the catch-all fail zone.
+        var off = rival.Transform.Position + new Vector3(-80f, -5f, 0f);
+        rival.GetComponent<SelfDriving>()!.Path = new DrivePath([new DrivePoint(off, 60f), new DrivePoint(off + new Vector3(0, 0, 60f), 60f)]);
+        body.Position = off;
+        rival.Transform.Position = off;
+        race.Host.RunSeconds(12f);
+
+        var ai = rival.GetComponent<AI_Script>()!;
+        Assert.True(ai.IsStopped);
+        Assert.True(body.IsKinematic);
+        Assert.Single(race.Audio.PlayedOn(SoundSetup.EffectChannel), n => n == "Blast");
+        Assert.True(race.Engine.Platform.Log.Contains("rival stopped: no road is left ahead on its path"));
+    }
+
+    [Fact]
+    public void OnceTheRaceIsDecidedAFallingRivalStopsWithoutABlastOverThePanel()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], holdRival: false);
+        race.Host.RunFrames(5);
+        race.Race.Complete();
+        race.Host.RunFrames(2);
+        var blastsBefore = race.Audio.PlayedOn(SoundSetup.EffectChannel).Count(n => n == "Blast");
+        var rival = race.Rival!;
+        var body = rival.GetComponent<Rigidbody>()!;
+        var off = rival.Transform.Position + new Vector3(-80f, -5f, 0f);
+        body.Position = off;
+        rival.Transform.Position = off;
+        race.Host.RunSeconds(10f);
+
+        Assert.True(rival.GetComponent<AI_Script>()!.IsStopped);
+        Assert.True(body.IsKinematic);
+        Assert.Equal(blastsBefore, race.Audio.PlayedOn(SoundSetup.EffectChannel).Count(n => n == "Blast"));
+        Assert.True(rival.Transform.Position.Y < off.Y, "left where it fell, not put back");
     }
 
     [Fact]

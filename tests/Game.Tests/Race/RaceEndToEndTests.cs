@@ -185,6 +185,10 @@ public class RaceEndToEndTests
         var retry = race.Race.failpanel!.FindDescendant("Restart")!.GetComponent<UiRect>()!.ScreenRect;
         race.Input.Click(new Vector2(retry.X + retry.Width / 2, retry.Y + retry.Height / 2));
         race.Host.RunFrames(6);
+        // The restart runs through the loading screen: 2 s of wait, then the 2 s hold of the finished load.
+        Assert.True(old.LoadingPanel!.ActiveSelf);
+        Assert.True(Alive.Is(old));
+        race.Host.RunSeconds(4.2f);
         Assert.False(Alive.Is(old));
         Assert.NotNull(Gameplay.instance);
         Assert.False(Gameplay.instance!.gameEndCheck);

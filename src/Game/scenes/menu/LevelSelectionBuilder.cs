@@ -1,6 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
@@ -25,17 +26,17 @@ internal static class LevelSelectionBuilder
     public const string PlayButton = "PlayBtn", UnlockButton = "UnlockBtn", LockName = "Lock", SelectName = "SelectBg", StarsName = "Stars";
 
     /// <summary>Canvas units between two columns of level buttons, and the button size.</summary>
-    public const float ColumnPitch = 340f, ButtonSize = 230f;
+    public const float ColumnPitch = 330f, ButtonSize = 230f;
 
     private static readonly Rgba[] ChapterColours = [Rgba.Hex("#3fae5a"), Rgba.Hex("#e08a2a"), Rgba.Hex("#3d8be0")];
 
-    /// <summary>Where level <paramref name="level"/> of a chapter's page sits on the strip (content units from its left edge).</summary>
+    /// <summary>Where the left edge of level <paramref name="level"/>'s slot sits on the strip (content units), after its page's title card.</summary>
     public static Vector2 LevelPosition(int chapter, int level)
     {
         var page = -LevelSelectionController.PageOffsets[chapter - 1];
         var column = level / 2;
         var lower = level % 2 == 1;
-        return new Vector2(page + 560f + column * ColumnPitch + (lower ? ColumnPitch / 2 : 0), lower ? 150f : -150f);
+        return new Vector2(page + 430f + column * ColumnPitch + (lower ? ColumnPitch / 2 : 0), lower ? 150f : -150f);
     }
 
     public static LevelSelectionController Build(GameObject canvas, GameContent content)
@@ -59,12 +60,6 @@ internal static class LevelSelectionBuilder
         strip.Content = contentRect;
         controller.strip = strip;
         controller.scrollContentTransform = contentRect;
-
-        var cursor = Ui.Panel(contentRect.GameObject, "KeyboardCursor", Rgba.Hex("#7fe0ff").WithAlpha(200), Left, Vector2.Zero, new Vector2(ButtonSize + 44, ButtonSize + 44));
-        cursor.CornerRadius = 56;
-        cursor.RaycastTarget = false;
-        cursor.GameObject.SetActive(false);
-        controller.keyboardCursor = cursor.GameObject;
 
         var icons = content.Icons;
         for (var chapter = 1; chapter <= 3; chapter++)
@@ -130,12 +125,13 @@ internal static class LevelSelectionBuilder
 
     private static Text PageCard(GameObject content, int chapter, GameContent assets)
     {
+        // The card fills 40..400 of its page; the first level starts after it.
         var x = -LevelSelectionController.PageOffsets[chapter - 1] + 40f;
-        var card = Ui.Panel(content, "Chapter" + chapter + "Card", ChapterColours[chapter - 1].WithAlpha(210), Left, new Vector2(x, 0), new Vector2(380, 620));
+        var card = Ui.Panel(content, "Chapter" + chapter + "Card", ChapterColours[chapter - 1].WithAlpha(210), Left, new Vector2(x, 0), new Vector2(360, 620));
         card.CornerRadius = 44;
         card.RaycastTarget = false;
-        Label(card.GameObject, "Number", chapter.ToString(), 200, Top, new Vector2(0, 40), new Vector2(360, 220), bold: true).OutlineWidth = 4;
-        Label(card.GameObject, "Name", TrackThemes.For(chapter).Name.ToUpperInvariant(), 44, Top, new Vector2(0, 270), new Vector2(360, 120), bold: true);
+        Label(card.GameObject, "Number", chapter.ToString(), 200, Top, new Vector2(0, 40), new Vector2(340, 220), bold: true).OutlineWidth = 4;
+        Label(card.GameObject, "Name", TrackThemes.For(chapter).Name.ToUpperInvariant(), 44, Top, new Vector2(0, 270), new Vector2(340, 120), bold: true);
         Icon(card.GameObject, "StarIcon", assets.Icons.Get(GameIcon.StarFilled), Bottom, new Vector2(-110, -60), new Vector2(76, 76));
         return Label(card.GameObject, "theme" + chapter + "Stars", "0" + LevelSelectionController.StarTotalSuffix, 46, Bottom, new Vector2(40, -70), new Vector2(240, 60), bold: true, align: TextAnchor.MiddleLeft);
     }
@@ -155,6 +151,10 @@ internal static class LevelSelectionBuilder
     private static Slot LevelSlot(GameObject content, int chapter, int level, GameContent assets, LevelSelectionController controller, int global)
     {
         var root = Ui.Element(content, $"C{chapter}Level{level + 1}", Left, LevelPosition(chapter, level), new Vector2(ButtonSize + 60, ButtonSize + 90)).GameObject;
+        var cursor = Ui.Panel(root, LevelSelectionController.KeyCursorName, Rgba.Hex("#7fe0ff").WithAlpha(200), Top, new Vector2(0, -10), new Vector2(ButtonSize + 44, ButtonSize + 44));
+        cursor.CornerRadius = 56;
+        cursor.RaycastTarget = false;
+        cursor.GameObject.SetActive(false);
         var select = Ui.Panel(root, SelectName, Gold, Top, new Vector2(0, 0), new Vector2(ButtonSize + 24, ButtonSize + 24));
         select.CornerRadius = 52;
         select.RaycastTarget = false;

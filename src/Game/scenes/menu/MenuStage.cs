@@ -1,6 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;

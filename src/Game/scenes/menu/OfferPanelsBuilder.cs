@@ -1,6 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
@@ -81,20 +82,6 @@ internal static class OfferPanelsBuilder
         return panel;
     }
 
-    /// <summary>The menu's loading screen: the bar fills over the wait before the next scene starts.</summary>
-    public static GameObject Loading(GameObject canvas)
-    {
-        var panel = Ui.Panel(canvas, "LoadingPanel", Ink, Centre, Vector2.Zero, Vector2.Zero);
-        panel.RectTransform.Stretch();
-        var title = Label(panel.GameObject, "Title", "LOADING...", 90, Centre, new Vector2(0, -80), new Vector2(1000, 130), bold: true);
-        title.Colour = Gold;
-        var back = Ui.Panel(panel.GameObject, "BarBack", InkLight, Centre, new Vector2(0, 70), new Vector2(900, 44));
-        back.CornerRadius = 22;
-        var bar = Ui.Panel(back.GameObject, "Bar", Gold, Left, Vector2.Zero, new Vector2(900, 44));
-        bar.CornerRadius = 22;
-        bar.FillMethod = FillMethod.Horizontal;
-        panel.GameObject.AddComponent<LoadingBarFill>().Bar = bar;
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
-    }
+    /// <summary>The menu's loading screen, the one every scene carries.</summary>
+    public static GameObject Loading(GameObject canvas) => LoadingPanelBuilder.Build(canvas).GameObject;
 }

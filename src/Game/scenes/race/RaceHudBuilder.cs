@@ -79,7 +79,7 @@ public static class RaceHudBuilder
         var revive = Overlay(canvas, "RevivePanel", "REVIVE?");
         var reviveFill = Ui.Panel(revive, "Countdown", RaceHud.Gold, Centre, new Vector2(0, 0), new Vector2(240, 240));
         reviveFill.FillMethod = FillMethod.Radial360;
-        var loading = Overlay(canvas, "LoadingPanel", "LOADING...");
+        var loading = LoadingPanelBuilder.Build(canvas).GameObject;
 
         // The layout above is drawn for 16:9; narrower and wider windows keep the pieces apart through this.
         canvas.AddComponent<RaceHudLayout>().Arrange(

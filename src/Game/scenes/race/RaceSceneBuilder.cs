@@ -59,10 +59,11 @@ public static class RaceSceneBuilder
         race.AddComponent<RaceSummary>();
 
         var controls = scene.CreateObject("Controls");
+        // The heading first: in each physics step the tilt then spins the car about the axis of that step.
+        var heading = controls.AddComponent<FollowHeading>();
         var driving = controls.AddComponent<rotator>();
         driving.nitr = hud.Nitro;
         driving.followCamera = vcam;
-        var heading = controls.AddComponent<FollowHeading>();
 
         var builder = new TrackBuilder(new TrackFeatures());
         var track = scene.CreateObject("Levels");
