@@ -1,9 +1,11 @@
-using RampRivals.Engine;
-using RampRivals.Game;
-using RampRivals.Game.Content;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Tracks;
+using RampRivals.Game.Content;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
+using RampRivals.Game;
 
 namespace RampRivals.Benchmarks;
 

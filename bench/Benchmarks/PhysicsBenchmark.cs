@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Benchmarks;
 

@@ -38,16 +38,19 @@ public sealed class ProgramRun : IDisposable
     }
 
     /// <summary>Runs the program with the arguments, in a 1280x720 virtual display when <paramref name="window"/>; the summary's keys and values.</summary>
-    public Dictionary<string, string>? Run(bool window, params string[] args)
+    public Dictionary<string, string>? Run(bool window, params string[] args) => Run(window ? "1280x720" : null, DataDir, args);
+
+    /// <summary>Runs the program in a virtual display of <paramref name="screen"/> (e.g. "1920x1080"; null runs it without one) with its own data folder.</summary>
+    public Dictionary<string, string>? Run(string? screen, string dataDir, params string[] args)
     {
-        var xvfb = window ? Xvfb : null;
+        var xvfb = screen is null ? null : Xvfb;
         var start = new ProcessStartInfo { FileName = xvfb ?? "dotnet", RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (xvfb is not null)
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet" })
                 start.ArgumentList.Add(a);
         start.ArgumentList.Add(Program);
         start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(DataDir);
+        start.ArgumentList.Add(dataDir);
         foreach (var a in args)
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
@@ -68,7 +71,12 @@ public sealed class ProgramRun : IDisposable
             return;
         }
         report.Note($"{label}: {summary.GetValueOrDefault("frames")} frames, {summary.GetValueOrDefault("draw_calls", "-")} draw calls");
-        foreach (var (key, unit) in new[] { ("frame_ms_median", "ms"), ("frame_ms_p99", "ms"), ("update_ms_median", "ms"), ("update_ms_p99", "ms"), ("draw_ms_median", "ms"), ("fps", "fps"), ("peak_mb", "MB") })
+        foreach (var (key, unit) in new[]
+        {
+            ("fps", "fps"), ("frame_ms_median", "ms"), ("frame_ms_p99", "ms"), ("update_ms_median", "ms"), ("update_ms_p99", "ms"),
+            ("draw_ms_median", "ms"), ("swap_ms_median", "ms"), ("cpu_ms_per_frame", "ms"), ("draw_calls_median", "calls"),
+            ("vertices_median", "vertices"), ("vertices_max", "vertices"), ("peak_mb", "MB"),
+        })
             if (summary.TryGetValue(key, out var v) && double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x))
                 report.Figure($"{label} {key}", x, unit);
     }

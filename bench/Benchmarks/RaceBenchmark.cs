@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game;
 using RampRivals.Game.Content;
 using RampRivals.Game.Foundation;

@@ -3,12 +3,20 @@ using System.Globalization;
 
 namespace RampRivals.Benchmarks;
 
-/// <summary>The longest level raced by the demo driver in the real program: in a 1280x720 window with and without anti-aliasing, and headless.</summary>
+/// <summary>
+/// The longest level raced by the demo driver in the real program: in a window at 1280x720 and 1920x1080 with each kind
+/// of edge smoothing, at quality level 0's render scale, on a very first start (sounds synthesised during the race), and
+/// headless; then the main menu scene in the same windows.
+/// </summary>
 public sealed class RaceWindowBenchmark : IBenchmark
 {
+    private const int Seconds = 20;
+    private static readonly string[] Modes = ["fxaa", "msaa", "off"];
+    private static readonly string[] Screens = ["1280x720", "1920x1080"];
+
     public string Name => "racewindow";
 
-    public string Description => "autoplayed race on the longest level: window 1280x720 (4x MSAA and none) and the whole race headless";
+    public string Description => "autoplayed race on the longest level and the main menu: fps, frame split, draw calls and vertices per smoothing mode at 1280x720 and 1920x1080; first-start memory";
 
     public void Run(BenchReport report)
     {
@@ -28,8 +36,6 @@ public sealed class RaceWindowBenchmark : IBenchmark
         {
             report.Note($"headless result: {headless.GetValueOrDefault("result")} after {r:0.0} s of racing");
             report.Figure("headless game seconds per wall second (whole run, start-up included)", double.Parse(headless["game_s"], CultureInfo.InvariantCulture) / seconds, "x real time");
-            if (double.TryParse(headless.GetValueOrDefault("frame_ms_median"), NumberStyles.Float, CultureInfo.InvariantCulture, out var median) && median > 0)
-                report.Figure("headless speed from the median frame", 1000.0 / 60.0 / median, "x real time");
         }
 
         if (run.Xvfb is null)
@@ -37,10 +43,28 @@ public sealed class RaceWindowBenchmark : IBenchmark
             report.Note("xvfb-run is not installed: window runs skipped");
             return;
         }
-        var shot = Path.Combine(Path.GetTempPath(), "ramprivals-race.png");
-        string[] window = [.. race, "--uncapped", "--mute", "--seconds", "20", "--warmup", "2", "--screenshot", shot];
-        ProgramRun.Figures(report, "window, 4x MSAA", run.Run(true, window));
-        ProgramRun.Figures(report, "window, no MSAA", run.Run(true, [.. window, "--no-msaa"]));
-        report.Note($"screenshot: {shot}");
+        report.Note("window runs: update = our frame code, draw = draw submission, swap = waiting for the driver to finish and show the frame; cpu = process processor time per frame");
+        string[] window = [.. race, "--uncapped", "--mute", "--seconds", $"{Seconds}", "--warmup", "2"];
+        foreach (var screen in Screens)
+            foreach (var mode in Modes)
+                ProgramRun.Figures(report, $"{screen} {mode}", run.Run(screen, run.DataDir, [.. window, "--window", screen, "--aa", mode, "--render-scale", "1"]));
+        foreach (var screen in Screens)
+            ProgramRun.Figures(report, $"{screen} fxaa, render scale 0.75 (quality level 0)", run.Run(screen, run.DataDir, [.. window, "--window", screen, "--aa", "fxaa", "--render-scale", "0.75"]));
+
+        // A data folder of its own, without the sound cache: the sounds are synthesised while the race runs.
+        var fresh = Path.Combine(Path.GetTempPath(), $"ramprivals-first-{Guid.NewGuid():N}");
+        try
+        {
+            ProgramRun.Figures(report, "very first start, 1280x720 fxaa", run.Run(Screens[0], fresh, [.. window, "--aa", "fxaa", "--render-scale", "1"]));
+        }
+        finally
+        {
+            if (Directory.Exists(fresh))
+                Directory.Delete(fresh, recursive: true);
+        }
+        // The main menu in its garage view: the other scene the player spends time in.
+        foreach (var screen in Screens)
+            foreach (var mode in Modes)
+                ProgramRun.Figures(report, $"main menu {screen} {mode}", run.Run(screen, run.DataDir, ["--scene", "MainMenu", "--uncapped", "--mute", "--seconds", "10", "--warmup", "2", "--window", screen, "--aa", mode, "--render-scale", "1"]));
     }
 }

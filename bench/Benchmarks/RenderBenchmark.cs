@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace RampRivals.Benchmarks;
 
 /// <summary>
@@ -29,9 +26,10 @@ public sealed class RenderBenchmark : IBenchmark
         else
         {
             var shot = Path.Combine(Path.GetTempPath(), "ramprivals-bench.png");
-            string[] window = ["--scene", "Bench", "--uncapped", "--mute", "--seconds", $"{Seconds}", "--warmup", $"{WarmupSeconds}", "--screenshot", shot];
-            ProgramRun.Figures(report, "drawn, 4x MSAA", run.Run(true, window));
-            ProgramRun.Figures(report, "drawn, no MSAA", run.Run(true, [.. window, "--no-msaa"]));
+            string[] window = ["--scene", "Bench", "--uncapped", "--mute", "--seconds", $"{Seconds}", "--warmup", $"{WarmupSeconds}", "--render-scale", "1", "--screenshot", shot];
+            ProgramRun.Figures(report, "drawn, FXAA", run.Run(true, [.. window, "--aa", "fxaa"]));
+            ProgramRun.Figures(report, "drawn, 4x MSAA", run.Run(true, [.. window, "--aa", "msaa"]));
+            ProgramRun.Figures(report, "drawn, no smoothing", run.Run(true, [.. window, "--aa", "off"]));
             ProgramRun.Figures(report, "drawing skipped", run.Run(true, [.. window, "--no-draw"]));
             report.Note($"last screenshot: {shot}");
         }

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game;
 using RampRivals.Game.Content;
-using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 

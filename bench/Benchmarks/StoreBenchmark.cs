@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
-using RampRivals.Engine;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 
 namespace RampRivals.Benchmarks;
 

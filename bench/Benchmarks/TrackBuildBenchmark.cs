@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
 using RampRivals.Game.Content.Tracks;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Benchmarks;
 
@@ -57,7 +58,7 @@ public sealed class TrackBuildBenchmark : IBenchmark
         var geometry = sw.Elapsed.TotalMilliseconds;
 
         var host = new HeadlessHost(1);
-        LevelManager_GamePlay manager = null!;
+        TrackLevel manager = null!;
         host.Engine.Scenes.Register("Track", s => manager = new TrackBuilder().CreateLevel(s, layout.Level));
         sw.Restart();
         host.Engine.Scenes.LoadNow("Track");

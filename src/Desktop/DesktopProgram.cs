@@ -1,4 +1,5 @@
 using RampRivals.Engine.Scripting;
+using RampRivals.Engine.Storage;
 
 namespace RampRivals.Desktop;
 
@@ -40,7 +41,27 @@ public static class DesktopProgram
             return 0;
         }
 
-        var engine = GameSetup.CreateEngine(options);
+        var dataDir = DataDirectory.Locate(options.DataDir);
+        DataFolderLock? folderLock;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            folderLock = DataFolderLock.TryTake(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var reason = File.Exists(dataDir) ? "it is a file, not a folder" : e.Message;
+            Console.Error.WriteLine($"RampRivals: cannot use the data folder {dataDir}: {reason}");
+            return UsageError;
+        }
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"RampRivals: another game is using the data folder {dataDir}; close it or pick another with --data-dir");
+            return UsageError;
+        }
+        using var held = folderLock;
+
+        var engine = GameSetup.CreateEngine(options, dataDir);
         var scene = options.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
-using RampRivals.Engine;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 
 // Writes a stream of saved-state writes and prints "ok N" after write N has returned; the kill test ends it at a random moment.
 // Usage: RampRivals.StoreWriter STORE_FILE FIRST_INDEX

@@ -1,5 +1,7 @@
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Platform;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 

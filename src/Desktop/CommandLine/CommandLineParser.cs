@@ -13,12 +13,15 @@ public static class CommandLineParser
         new("--memory-mb", "N", "pretend the device has N MB of memory (graphics quality follows it)", (o, v) => o.MemoryMb = Positive(v)),
         new("--seed", "N", "seed the random numbers with N", (o, v) => o.Seed = Int(v)),
         new("--scene", "NAME", "start in the scene NAME (e.g. Demo)", (o, v) => o.Scene = v),
-        new("--headless", null, "no window and no sound; fixed 1/60 s frames as fast as possible", (o, _) => o.Headless = true),
+        new("--headless", null, "no window and no sound; fixed 1/60 s frames (see --fps) as fast as possible", (o, _) => o.Headless = true),
         new("--frames", "N", "stop after N frames", (o, v) => o.Frames = Positive(v)),
         new("--seconds", "S", "stop after S seconds", (o, v) => o.Seconds = PositiveFloat(v)),
         new("--screenshot", "FILE", "save a PNG of the last frame to FILE, then exit", (o, v) => o.Screenshot = Png(v)),
         new("--window", "WxH", "window size in pixels, e.g. 1920x1080", SetWindow),
-        new("--no-msaa", null, "turn off 4x anti-aliasing", (o, _) => o.Msaa = false),
+        new("--aa", "MODE", "edge smoothing: fxaa (a screen pass, the default at quality level 1), msaa (4x samples) or off (the default at level 0)", (o, v) => o.AntiAliasing = Smoothing(v)),
+        new("--no-msaa", null, "no edge smoothing at all (the same as --aa off)", (o, _) => o.AntiAliasing = AntiAliasing.Off),
+        new("--render-scale", "S", "draw the 3D scene at S (0.25 to 1) of the window's size; the interface stays sharp", (o, v) => o.RenderScale = Scale(v)),
+        new("--fps", "N", "frames per second: the window's cap, or a headless run's fixed frame rate (default 60)", (o, v) => o.FramesPerSecond = Range(v, 5, 1000)),
         new("--uncapped", null, "no vsync and no 60 fps cap", (o, _) => o.Uncapped = true),
         new("--no-draw", null, "run the window loop without drawing anything (benchmarks)", (o, _) => o.NoDraw = true),
         new("--mute", null, "never open the sound device", (o, _) => o.Mute = true),
@@ -26,6 +29,8 @@ public static class CommandLineParser
         new("--level", "N", "race level N (1 to 20) of the chapter's scene: stored as the level to play", (o, v) => o.Level = Range(v, 1, 20) - 1),
         new("--car", "N", "race with car N (0 to 7): stored as the chosen car", (o, v) => o.Car = Range(v, 0, 7)),
         new("--autoplay", null, "the player's car drives itself along the level (demo mode)", (o, _) => o.Autoplay = true),
+        new("--ads", "MODE", "adverts: on, off, fail, or fill=R (share of loads that fill, 0 to 1); also delay=S, video=S and key=K (8 hex characters), joined by commas", (o, v) => o.Ads = Engine.Ads.AdSettings.Parse(v, o.Ads)),
+        new("--review", "MODE", "store review prompt: ok, fail-request or fail-launch", SetReview),
         new("--call-keys", null, "a model of a person drives, printing each key it would press or let go (keydown w, keyup a) for a tool such as xdotool to type into the window", (o, _) => o.CallKeys = true),
         new("--log-console", null, "echo the debug log to the console", (o, _) => o.LogToConsole = true),
         new("--input-script", "FILE", "play the timed steps of FILE through the game's input, then exit (3 when a step fails)", (o, v) => o.InputScript = v),
@@ -98,8 +103,29 @@ public static class CommandLineParser
             ? s
             : throw new FormatException("must be a number of seconds above 0");
 
+    private static AntiAliasing Smoothing(string v) => v switch
+    {
+        "fxaa" => AntiAliasing.Fxaa,
+        "msaa" => AntiAliasing.Msaa,
+        "off" => AntiAliasing.Off,
+        _ => throw new FormatException("must be fxaa, msaa or off"),
+    };
+
+    private static float Scale(string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= GraphicsQuality.SmallestRenderScale && s <= 1f
+            ? s
+            : throw new FormatException($"must be a number from {GraphicsQuality.SmallestRenderScale} to 1");
+
     private static string Png(string v) =>
         v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new FormatException("the file name must end in .png");
+
+    private static void SetReview(ProgramOptions o, string v) => o.Review = v switch
+    {
+        "ok" => o.Review with { FailRequest = false, FailLaunch = false },
+        "fail-request" => o.Review with { FailRequest = true },
+        "fail-launch" => o.Review with { FailLaunch = true },
+        _ => throw new FormatException("expected ok, fail-request or fail-launch"),
+    };
 
     private static void SetWindow(ProgramOptions o, string v)
     {

@@ -33,10 +33,16 @@ public sealed class ProgramOptions
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
 
-    /// <summary>Four-sample anti-aliasing (on unless turned off).</summary>
-    public bool Msaa { get; set; } = true;
+    /// <summary>Edge smoothing asked for on the command line; null leaves it to the graphics quality level.</summary>
+    public AntiAliasing? AntiAliasing { get; set; }
 
-    /// <summary>No vsync and no 60 fps cap (benchmarks).</summary>
+    /// <summary>Scene resolution over window resolution asked for on the command line; null leaves it to the graphics quality level.</summary>
+    public float? RenderScale { get; set; }
+
+    /// <summary>The window's frame cap, or the fixed frame rate of a headless run.</summary>
+    public int FramesPerSecond { get; set; } = 60;
+
+    /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Uncapped { get; set; }
 
     /// <summary>Run the window loop but draw nothing, to see what the frame costs without drawing.</summary>
@@ -57,6 +63,12 @@ public sealed class ProgramOptions
     public int? Level { get; set; }
     public int? Car { get; set; }
     public bool Autoplay { get; set; }
+
+    /// <summary>How the local advertising service behaves (--ads).</summary>
+    public Engine.Ads.AdSettings Ads { get; set; } = new();
+
+    /// <summary>How the local store review service behaves (--review).</summary>
+    public Game.Services.ReviewSettings Review { get; set; } = new();
 
     /// <summary>The person model decides the keys and prints them instead of pressing them.</summary>
     public bool CallKeys { get; set; }

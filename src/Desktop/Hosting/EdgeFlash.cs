@@ -1,5 +1,6 @@
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 

@@ -1,4 +1,7 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Game;
 using RampRivals.Game.Race;
 
@@ -10,9 +13,9 @@ public static class GameSetup
     /// <summary>Scene started when none is named.</summary>
     public const string DefaultScene = RampRivalsGame.FirstScene;
 
-    public static GameEngine CreateEngine(ProgramOptions options)
+    /// <summary>The engine on a data folder that is already resolved (and held by this process).</summary>
+    public static GameEngine CreateEngine(ProgramOptions options, string dataDir)
     {
-        var dataDir = DataDirectory.Resolve(options.DataDir);
         var platform = new PlatformServices(new PlatformOptions
         {
             DataDirectory = dataDir,
@@ -23,7 +26,13 @@ public static class GameSetup
         var store = SqliteSaveStore.InDirectory(dataDir, platform.Log);
         var engine = new GameEngine(new EngineOptions { Platform = platform, Seed = options.Seed, Store = store });
         engine.AddModule(new AnalyticsService(platform));
-        RampRivalsGame.Register(engine, RampRivalsGame.CreateContent(platform));
+        engine.AddModule(new Engine.Ads.AdvertisingService(engine, options.Ads));
+        engine.AddModule(new Game.Services.StoreReviewService(engine, options.Review));
+        var content = RampRivalsGame.CreateContent(platform);
+        RampRivalsGame.Register(engine, content);
+        // A run that jumps past start-up still gets the services start-up would have prepared.
+        if (options.Scene is { } scene && RampRivalsGame.IsGameScene(scene) && scene != RampRivalsGame.FirstScene)
+            RampRivalsGame.StartServicesWithoutStartup(engine, content);
         RaceSettings.Of(engine).Autoplay = options.Autoplay;
         // Starting a race from the command line stores the choice as the level and car screens would.
         if (options.Level is { } level)

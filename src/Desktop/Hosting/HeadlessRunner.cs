@@ -1,11 +1,13 @@
 using System.Diagnostics;
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Scripting;
 
 namespace RampRivals.Desktop;
 
-/// <summary>Runs the game without a window or sound at fixed 1/60 s frames, as fast as the machine allows.</summary>
+/// <summary>Runs the game without a window or sound at fixed frames (1/60 s unless --fps says otherwise), as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
     public static int Run(GameEngine engine, string scene, ProgramOptions options, InputScriptPlayer? script = null)
@@ -27,7 +29,7 @@ public static class HeadlessRunner
         while (!engine.Platform.QuitRequested)
         {
             var start = Stopwatch.GetTimestamp();
-            engine.RunFrame(1f / 60f);
+            engine.RunFrame(1f / options.FramesPerSecond);
             if (engine.Time.UnscaledTime > options.WarmupSeconds)
                 frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frames++;

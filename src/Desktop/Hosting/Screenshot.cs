@@ -1,5 +1,5 @@
+using RampRivals.Engine.Platform;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 

@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Scripting;
 
 namespace RampRivals.Desktop;

@@ -1,10 +1,12 @@
 using System.Diagnostics;
-using Raylib_cs;
 using RampRivals.Desktop.Interface;
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Scripting;
 using RampRivals.Engine.UI;
+using Raylib_cs;
 
 namespace RampRivals.Desktop;
 
@@ -20,16 +22,18 @@ public static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
-        if (!options.Uncapped)
+        // Vsync would hold a lower cap at the display's rate.
+        if (!options.Uncapped && options.FramesPerSecond == 60)
             flags |= ConfigFlags.VSyncHint;
-        if (options.Msaa)
+        // Samples live in the window itself, so only the command line can ask for them, before it opens.
+        if (options.AntiAliasing == AntiAliasing.Msaa)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
             return CannotOpen("the display gave no OpenGL 3.3 window");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : options.FramesPerSecond);
 
         var audio = AudioSystem.Of(engine);
         var sound = options.Mute ? null : RaylibAudioBackend.TryOpen(engine.Platform.Log);
@@ -55,7 +59,10 @@ public static class WindowHost
             return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        if (string.IsNullOrEmpty(x11))
+            return string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        // With both set, the window library still opens its window through X.
+        return X11Display.Answers(x11) == false ? $"the display {x11} does not answer" : null;
     }
 
     private static int CannotOpen(string reason)
@@ -71,14 +78,21 @@ public static class WindowHost
         private readonly ProgramOptions options;
         private readonly InputScriptPlayer? script;
         private readonly SceneDrawer drawer;
+        private readonly SceneTarget sceneTarget = new();
         private readonly FontLibrary fonts;
         private readonly InterfaceRenderer interfaceRenderer;
         private readonly InterfaceSystem ui;
-        private readonly RaylibInput input = new();
+        private readonly RaylibInput input;
+        private bool focused = true;
+        private bool everFocused;
         private readonly RunSummary summary;
         private readonly FrameTimes frameTimes = new();
         private readonly FrameTimes updateTimes = new();
         private readonly FrameTimes drawTimes = new();
+        private readonly FrameTimes swapTimes = new();
+        private readonly FrameTimes drawCalls = new();
+        private readonly FrameTimes vertices = new();
+        private GraphicsQuality quality;
 
         public WindowFrame(GameEngine engine, ProgramOptions options, InputScriptPlayer? script)
         {
@@ -93,10 +107,18 @@ public static class WindowHost
             ui = InterfaceSystem.For(engine);
             ui.TextMeasurer = fonts;
             interfaceRenderer = new InterfaceRenderer(fonts);
-            drawer = new SceneDrawer(size => fonts.Get(size, boldFace: true), fonts.Spacing);
+            drawer = new SceneDrawer(size => fonts.Get(size, boldFace: true), fonts.Spacing, (size, width) => fonts.Outline(size, boldFace: true, width));
+            input = new RaylibInput(engine.Platform.Log.Write);
             // The window's input is copied in before anything of the frame runs.
-            engine.FrameStarted += () => input.Update(InputState.For(engine));
+            engine.FrameStarted += () => input.Update(InputState.For(engine), focused);
+            quality = GraphicsQuality.ForLevel(engine.Platform.GraphicsQualityLevel).With(options);
+            engine.Platform.GraphicsQualityChanged += FollowQuality;
         }
+
+        /// <summary>What the scene is drawn with now: the graphics quality level's choices, overridden by the command line.</summary>
+        public GraphicsQuality Quality => quality;
+
+        private void FollowQuality(int level) => quality = GraphicsQuality.ForLevel(level).With(options);
 
         public int RunLoop()
         {
@@ -105,17 +127,26 @@ public static class WindowHost
             var last = clock.Elapsed.TotalSeconds;
             var frames = 0;
             var code = 0;
+            (TimeSpan Cpu, int Frames)? countedFrom = null;
             while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib.ToggleBorderlessWindowed();
-                engine.SetApplicationPaused(Raylib.IsWindowMinimized());
+                // Losing focus pauses the game as minimising does; a window that has not had focus yet is not
+                // counted as having lost it.
+                var hasFocus = Raylib.IsWindowFocused();
+                everFocused |= hasFocus;
+                focused = hasFocus || !everFocused;
+                engine.SetApplicationPaused(Raylib.IsWindowMinimized() || !focused);
 
                 var now = clock.Elapsed.TotalSeconds;
                 var frameStart = Stopwatch.GetTimestamp();
                 engine.RunFrame((float)(now - last));
                 last = now;
                 var counts = engine.Time.UnscaledTime > options.WarmupSeconds;
+                // Processor time counts the driver's rasteriser threads too, and is steadier than wall time on a busy machine.
+                if (counts && countedFrom is null)
+                    countedFrom = (ProcessorTime(), frameTimes.Count);
                 if (counts)
                     updateTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 frames++;
@@ -128,14 +159,23 @@ public static class WindowHost
                 else
                     DrawFrame();
                 if (counts)
+                {
                     drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+                    drawCalls.Add(drawer.DrawCalls);
+                    vertices.Add(drawer.Vertices);
+                }
                 if (script?.PendingScreenshot is { } picture)
                     script.ScreenshotSaved(Screenshot.Save(picture, engine.Platform.Log) ? null : $"{picture} could not be saved (see the log)");
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
                     code = 1;
+                // Showing the frame waits for the driver to finish drawing it (software GL rasterises on its own threads).
+                var swapStart = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 if (counts)
+                {
+                    swapTimes.Add(Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
                     frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                }
                 if (finalFrame || script is { IsFinished: true })
                     break;
             }
@@ -147,22 +187,38 @@ public static class WindowHost
             {
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
                 summary.Set("draw_ms_median", drawTimes.Median, 2);
+                summary.Set("swap_ms_median", swapTimes.Median, 2);
+                if (countedFrom is var (cpu, first) && frameTimes.Count > first)
+                    summary.Set("cpu_ms_per_frame", (ProcessorTime() - cpu).TotalMilliseconds / (frameTimes.Count - first), 2);
                 summary.Set("draw_calls", drawer.DrawCalls);
+                summary.Set("draw_calls_median", drawCalls.Median, 0);
+                summary.Set("vertices_median", vertices.Median, 0);
+                summary.Set("vertices_max", vertices.Percentile(100), 0);
                 summary.Set("particles", drawer.Particles);
                 summary.Set("labels", drawer.Labels);
                 summary.Set("shadows", drawer.Shadows);
                 summary.Set("scene_gpu_mb", drawer.GpuMegabytes, 1);
                 summary.Set("ui_items", ui.DrawList.Count);
                 summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
-                summary.Set("msaa", options.Msaa ? "4x" : "off");
+                summary.Set("aa", quality.AntiAliasing.ToString().ToLowerInvariant());
+                summary.Set("render_scale", quality.RenderScale, 2);
                 code = ScriptOutcome.Close(script, summary, code, endReason);
                 Console.WriteLine(summary.Format());
             }
             return code;
         }
 
+        private static TimeSpan ProcessorTime()
+        {
+            using var self = Process.GetCurrentProcess();
+            return self.TotalProcessorTime;
+        }
+
         public void Dispose()
         {
+            engine.Platform.GraphicsQualityChanged -= FollowQuality;
+            sceneTarget.Dispose();
+            input.Dispose();
             drawer.Dispose();
             interfaceRenderer.Dispose();
             fonts.Dispose();
@@ -172,7 +228,11 @@ public static class WindowHost
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            drawer.Draw(engine, width, height);
+            var (sceneWidth, sceneHeight) = sceneTarget.Begin(quality, width, height);
+            drawer.Draw(engine, sceneWidth, sceneHeight);
+            sceneTarget.End(quality, width, height);
+            // Labels and the interface are drawn at the window's own resolution, after the smoothing pass.
+            drawer.DrawLabels(width, height);
             interfaceRenderer.Draw(ui.DrawList);
             EdgeFlash.Draw(engine, width, height);
         }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Raylib_cs;
 using RampRivals.Engine.UI;
+using Raylib_cs;
 
 namespace RampRivals.Desktop.Interface;
 
@@ -34,7 +34,11 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
     ];
 
+    /// <summary>Widest outline drawn from a grown copy of the glyph atlas: Raylib pads each glyph by four pixels, and a wider one would be cut off.</summary>
+    public const int MaxPredrawnOutline = 4;
+
     private readonly Dictionary<(int Size, bool Bold), (Font Font, long LastUse)> cache = [];
+    private readonly Dictionary<(int Size, bool Bold, int Width), Texture2D> outlines = [];
     private readonly byte[]? regular;
     private readonly byte[]? bold;
     private readonly int[] codepoints = Codepoints();
@@ -98,8 +102,29 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public float LineHeight(float pixelSize, bool boldFace) => MathF.Round(PixelSize(pixelSize) * 1.17f);
 
+    /// <summary>
+    /// The font for a pixel size with every glyph grown by <paramref name="width"/> pixels all round, so an outline is one
+    /// more pass of the text instead of one per direction; null when the width is above <see cref="MaxPredrawnOutline"/>
+    /// or the built-in font is used. It shares the glyph tables of <see cref="Get"/>'s font.
+    /// </summary>
+    public Font? Outline(float pixelSize, bool boldFace, int width)
+    {
+        if (regular is null || width < 1 || width > MaxPredrawnOutline)
+            return null;
+        var font = Get(pixelSize, boldFace);
+        var key = (PixelSize(pixelSize), boldFace, width);
+        if (!outlines.TryGetValue(key, out var texture))
+            outlines[key] = texture = Grown(font.Texture, width);
+        var outlined = font;
+        outlined.Texture = texture;
+        return outlined;
+    }
+
     public void Dispose()
     {
+        foreach (var texture in outlines.Values)
+            Raylib.UnloadTexture(texture);
+        outlines.Clear();
         foreach (var (font, _) in cache.Values)
             Raylib.UnloadFont(font);
         cache.Clear();
@@ -110,8 +135,49 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         var oldest = cache.MinBy(e => e.Value.LastUse);
         // Text already queued with this font must reach the screen before its atlas goes.
         Rlgl.DrawRenderBatchActive();
+        foreach (var key in outlines.Keys.Where(k => (k.Size, k.Bold) == oldest.Key).ToList())
+        {
+            Raylib.UnloadTexture(outlines[key]);
+            outlines.Remove(key);
+        }
         Raylib.UnloadFont(oldest.Value.Font);
         cache.Remove(oldest.Key);
+    }
+
+    // The atlas with each pixel's coverage raised to the most within a disc of the width: the look of text drawn in
+    // sixteen directions around itself, in one texture.
+    private static unsafe Texture2D Grown(Texture2D atlas, int width)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var w = image.Width;
+        var h = image.Height;
+        var source = new ReadOnlySpan<Color>(image.Data, w * h).ToArray();
+        var target = new Span<Color>(image.Data, w * h);
+        var reach = new List<(int X, int Y)>();
+        for (var y = -width; y <= width; y++)
+            for (var x = -width; x <= width; x++)
+                if (x * x + y * y <= width * width + width)
+                    reach.Add((x, y));
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                byte most = 0;
+                foreach (var (dx, dy) in reach)
+                {
+                    var sx = x + dx;
+                    var sy = y + dy;
+                    if ((uint)sx < (uint)w && (uint)sy < (uint)h && source[sy * w + sx].A > most)
+                        most = source[sy * w + sx].A;
+                }
+                target[y * w + x] = new Color((byte)255, (byte)255, (byte)255, most);
+            }
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     private static string? Locate(string pattern, string[] fallbacks)

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 using RampRivals.Engine.UI;
-using EngineTexture = RampRivals.Engine.Texture;
+using Raylib_cs;
+using EngineTexture = RampRivals.Engine.Assets.Texture;
 using UiRect = RampRivals.Engine.UI.Rect;
 
 namespace RampRivals.Desktop.Interface;
@@ -16,8 +16,12 @@ public sealed class InterfaceRenderer : IDisposable
     // Textures not drawn for this many frames are freed (panels of a scene left behind).
     private const int UnusedFramesBeforeUnload = 600;
 
+    // Radius in texels of the disc every rounded corner is cut from.
+    private const int DiscRadius = 64;
+
     private readonly FontLibrary fonts;
     private readonly Dictionary<int, GpuTexture> textures = [];
+    private readonly Texture2D disc = MakeDisc();
     private long frame;
 
     public InterfaceRenderer(FontLibrary fonts) => this.fonts = fonts;
@@ -63,6 +67,7 @@ public sealed class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
+        Raylib.UnloadTexture(disc);
         foreach (var t in textures.Values)
             Raylib.UnloadTexture(t.Texture);
         textures.Clear();
@@ -93,12 +98,48 @@ public sealed class InterfaceRenderer : IDisposable
             Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, colour);
         }
         else if (item.CornerRadius > 0.5f)
-        {
-            var roundness = Math.Clamp(item.CornerRadius * 2f / MathF.Min(b.Width, b.Height), 0f, 1f);
-            Raylib.DrawRectangleRounded(dest, roundness, 8, colour);
-        }
+            DrawRounded(dest, MathF.Min(item.CornerRadius, MathF.Min(b.Width, b.Height) / 2f), colour);
         else
             Raylib.DrawRectangleRec(dest, colour);
+    }
+
+    // A rounded panel as nine quads of one pre-drawn disc: the corners are its quarters (smooth edges without
+    // multisampling), the rest its solid middle. Every panel shares the texture, so panels batch together.
+    private void DrawRounded(Rectangle r, float radius, Color colour)
+    {
+        const float d = DiscRadius;
+        var solid = new Rectangle(d - 4, d - 4, 8, 8);
+        Raylib.DrawTexturePro(disc, new Rectangle(0, 0, d, d), new Rectangle(r.X, r.Y, radius, radius), Vector2.Zero, 0f, colour);
+        Raylib.DrawTexturePro(disc, new Rectangle(d, 0, d, d), new Rectangle(r.X + r.Width - radius, r.Y, radius, radius), Vector2.Zero, 0f, colour);
+        Raylib.DrawTexturePro(disc, new Rectangle(0, d, d, d), new Rectangle(r.X, r.Y + r.Height - radius, radius, radius), Vector2.Zero, 0f, colour);
+        Raylib.DrawTexturePro(disc, new Rectangle(d, d, d, d), new Rectangle(r.X + r.Width - radius, r.Y + r.Height - radius, radius, radius), Vector2.Zero, 0f, colour);
+        Raylib.DrawTexturePro(disc, solid, new Rectangle(r.X + radius, r.Y, r.Width - 2 * radius, r.Height), Vector2.Zero, 0f, colour);
+        Raylib.DrawTexturePro(disc, solid, new Rectangle(r.X, r.Y + radius, radius, r.Height - 2 * radius), Vector2.Zero, 0f, colour);
+        Raylib.DrawTexturePro(disc, solid, new Rectangle(r.X + r.Width - radius, r.Y + radius, radius, r.Height - 2 * radius), Vector2.Zero, 0f, colour);
+    }
+
+    // White with the disc's coverage in alpha, a texel of soft edge.
+    private static unsafe Texture2D MakeDisc()
+    {
+        const int size = 2 * DiscRadius;
+        var pixels = new Color[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - DiscRadius;
+                var dy = y + 0.5f - DiscRadius;
+                var coverage = Math.Clamp(DiscRadius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                pixels[y * size + x] = new Color((byte)255, (byte)255, (byte)255, (byte)MathF.Round(255 * coverage));
+            }
+        }
+        fixed (Color* p = pixels)
+        {
+            var texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
     }
 
     private void DrawTriangles(in DrawItem item, DrawList list)
@@ -143,6 +184,12 @@ public sealed class InterfaceRenderer : IDisposable
         {
             var w = MathF.Max(1f, MathF.Round(item.OutlineWidth));
             var outline = ToColour(item.OutlineColour);
+            if (fonts.Outline(item.FontSize, item.Bold, (int)w) is { } grown)
+            {
+                Raylib.DrawTextEx(grown, text, origin, size, spacing, outline);
+                Raylib.DrawTextEx(font, text, origin, size, spacing, ToColour(item.Colour));
+                return;
+            }
             // Thick outlines need more directions to stay round.
             var steps = w > 2f ? 16 : 8;
             for (var k = 0; k < steps; k++)

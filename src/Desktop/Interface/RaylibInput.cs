@@ -1,5 +1,5 @@
-using Raylib_cs;
 using RampRivals.Engine.Input;
+using Raylib_cs;
 using EngineMouseButton = RampRivals.Engine.Input.MouseButton;
 using RaylibMouseButton = Raylib_cs.MouseButton;
 
@@ -8,34 +8,70 @@ namespace RampRivals.Desktop.Interface;
 /// <summary>
 /// Copies the window's mouse, keyboard, typed characters, wheel and first gamepad into the engine's input once per frame,
 /// before the frame runs. The gamepad works like keys: d-pad or left stick as arrows, triggers as up/down, A as Space,
-/// the shoulder buttons as Q and E, Start or B as Escape.
+/// the shoulder buttons as Q and E, Start or B as Escape. Presses that begin and end between two frames still count:
+/// keys through the window library's queue of pressed keys, mouse buttons through <see cref="X11ClickWatcher"/>.
+/// While the window is not focused nothing is held.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
     private const float StickDeadZone = 0.4f;
+    private const int KeyCodes = 512;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private static readonly RaylibMouseButton[] Buttons = [RaylibMouseButton.Left, RaylibMouseButton.Right, RaylibMouseButton.Middle];
+    private static readonly EngineMouseButton[] EngineButtons = [EngineMouseButton.Left, EngineMouseButton.Right, EngineMouseButton.Middle];
+
+    private readonly int[] queuedPresses = new int[KeyCodes];
+    private readonly bool[] heldByWindow = new bool[3];
+    private readonly bool[] missedClicks = new bool[3];
+    private readonly X11ClickWatcher? clicks;
+
+    /// <summary>Input from the window; quick clicks are watched for on X displays (the reason is logged where they cannot be).</summary>
+    public RaylibInput(Action<string>? log = null)
+    {
+        clicks = X11ClickWatcher.TryOpen(X11Display.Connection, out var whyNot);
+        if (whyNot is not null)
+            log?.Invoke($"mouse clicks shorter than a frame are not caught: {whyNot}");
+    }
 
     /// <summary>Reads the gamepad too (on by default).</summary>
     public bool UseGamepad { get; set; } = true;
 
-    public void Update(InputState input)
+    /// <summary>Copies this frame's input in; with <paramref name="focused"/> false every key and button counts as released.</summary>
+    public void Update(InputState input, bool focused = true)
     {
         input.ScreenWidth = Raylib.GetScreenWidth();
         input.ScreenHeight = Raylib.GetScreenHeight();
         input.SetMousePosition(Raylib.GetMousePosition());
-        input.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));
-        input.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RaylibMouseButton.Right));
-        input.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
+        for (var b = 0; b < Buttons.Length; b++)
+        {
+            var down = Raylib.IsMouseButtonDown(Buttons[b]);
+            heldByWindow[b] = down || Raylib.IsMouseButtonPressed(Buttons[b]);
+            input.SetMouseButton(EngineButtons[b], focused && down);
+        }
+        clicks?.Drain(heldByWindow, missedClicks);
+        // A click elsewhere on the screen (or over a window in front of this one) is not ours.
+        if (focused && Raylib.IsCursorOnScreen())
+            for (var b = 0; b < Buttons.Length; b++)
+                if (missedClicks[b])
+                    input.TapMouseButton(EngineButtons[b]);
         input.AddWheel(Raylib.GetMouseWheelMove());
 
-        var pad = UseGamepad && Raylib.IsGamepadAvailable(0) ? ReadGamepad() : default;
+        // Drained every frame: each press since the last frame is in it, however short.
+        Array.Clear(queuedPresses);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (code is > 0 and < KeyCodes)
+                queuedPresses[code]++;
+
+        var pad = UseGamepad && focused && Raylib.IsGamepadAvailable(0) ? ReadGamepad() : default;
         foreach (var (key, code) in Keys)
         {
-            var down = Raylib.IsKeyDown(code);
-            if (!down && Raylib.IsKeyPressed(code))
+            var down = focused && Raylib.IsKeyDown(code);
+            // Every press in the queue but the one still held was a whole press and release of its own.
+            var taps = Math.Max(queuedPresses[(int)code], Raylib.IsKeyPressed(code) ? 1 : 0) - (down ? 1 : 0);
+            for (var t = 0; focused && t < taps; t++)
                 input.TapKey(key);
-            if (Raylib.IsKeyPressedRepeat(code))
+            if (focused && Raylib.IsKeyPressedRepeat(code))
                 input.MarkKeyRepeat(key);
             input.SetKey(key, down || pad.Holds(key));
         }
@@ -44,6 +80,8 @@ public sealed class RaylibInput
             if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
                 input.AddText(char.ConvertFromUtf32(c));
     }
+
+    public void Dispose() => clicks?.Dispose();
 
     private static GamepadKeys ReadGamepad()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 
@@ -10,13 +11,16 @@ internal sealed class LabelDrawer
     private readonly List<(float Depth, WorldLabel Label, Vector2 At, float Size)> visible = [];
     private readonly Func<float, Font> fontForSize;
     private readonly Func<float, float> spacingForSize;
+    private readonly Func<float, int, Font?> outlineForSize;
 
     /// <param name="fontForSize">The font to draw text of a pixel size with.</param>
     /// <param name="spacingForSize">Extra pixels between letters at a pixel size.</param>
-    public LabelDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize)
+    /// <param name="outlineForSize">The same font with its glyphs grown by a number of pixels, or null when it cannot be.</param>
+    public LabelDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize, Func<float, int, Font?> outlineForSize)
     {
         this.fontForSize = fontForSize;
         this.spacingForSize = spacingForSize;
+        this.outlineForSize = outlineForSize;
     }
 
     public int DrawnLastFrame { get; private set; }
@@ -42,21 +46,33 @@ internal sealed class LabelDrawer
         }
         visible.Sort((a, b) => b.Depth.CompareTo(a.Depth));
         foreach (var (_, label, at, size) in visible)
-            DrawText(fontForSize(FontStep(size)), label.Text, at, size, spacingForSize(size), label.Colour, label.OutlineColour);
+        {
+            var step = FontStep(size);
+            // The font is drawn scaled: the outline grown into its atlas is scaled with it.
+            var grown = label.OutlineColour.A > 0 ? outlineForSize(step, Math.Max(1, (int)MathF.Round(OutlineWidth(size) * step / size))) : null;
+            DrawText(fontForSize(step), label.Text, at, size, spacingForSize(size), label.Colour, label.OutlineColour, grown);
+        }
         DrawnLastFrame = visible.Count;
     }
 
     // Labels change size smoothly with distance; rasterising a font per pixel size would stall, so a few sizes are drawn scaled.
     private static float FontStep(float size) => MathF.Max(16f, MathF.Ceiling(size / 8f) * 8f);
 
-    /// <summary>Text centred on a point, with a one- or two-pixel outline when its colour is not clear.</summary>
-    public static void DrawText(Font font, string text, Vector2 centre, float size, float spacing, Rgba colour, Rgba outline)
+    private static int OutlineWidth(float size) => size >= 32 ? 2 : 1;
+
+    /// <summary>
+    /// Text centred on a point, with a one- or two-pixel outline when its colour is not clear: one pass of
+    /// <paramref name="grown"/> (the font with its glyphs grown) when given, else the text drawn around itself.
+    /// </summary>
+    public static void DrawText(Font font, string text, Vector2 centre, float size, float spacing, Rgba colour, Rgba outline, Font? grown = null)
     {
         var measured = Raylib.MeasureTextEx(font, text, size, spacing);
         var at = new Vector2(MathF.Round(centre.X - measured.X / 2), MathF.Round(centre.Y - measured.Y / 2));
-        if (outline.A > 0)
+        if (outline.A > 0 && grown is { } g)
+            Raylib.DrawTextEx(g, text, at, size, spacing, outline.ToColor());
+        else if (outline.A > 0)
         {
-            var w = size >= 32 ? 2 : 1;
+            var w = OutlineWidth(size);
             var o = outline.ToColor();
             for (var dx = -w; dx <= w; dx += w)
                 for (var dy = -w; dy <= w; dy += w)

@@ -1,6 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 
@@ -120,20 +120,20 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Per frame: the scene's light and air and the eye position.</summary>
-    public void SetFrame(SceneEnvironment env, Vector3 eye)
+    /// <summary>Per frame: the scene's light and air (fog distances times <paramref name="fogScale"/>) and the eye position.</summary>
+    public void SetFrame(SceneEnvironment env, Vector3 eye, float fogScale = 1f)
     {
         Raylib.SetShaderValue(Shader, sunDirection, env.SunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, sunColour, env.SunColour.ToVector3(env.SunIntensity), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColour, env.AmbientColour.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColour, env.FogColour.ToVector3(), ShaderUniformDataType.Vec3);
-        var range = env.FogEnabled ? new Vector2(env.FogStart, env.FogEnd) : Vector2.Zero;
+        var range = env.FogEnabled ? new Vector2(env.FogStart, env.FogEnd) * fogScale : Vector2.Zero;
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Per draw: texture tiling and offset, highlight and the unlit and two-sided switches.</summary>
-    public void SetSurface(RampRivals.Engine.Material m)
+    public void SetSurface(RampRivals.Engine.Rendering.Material m)
     {
         // The picture's top row is v = 0 in both the engine and GL's upload of it, so no flip is needed.
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(m.TextureTiling, m.TextureOffset.X, m.TextureOffset.Y), ShaderUniformDataType.Vec4);

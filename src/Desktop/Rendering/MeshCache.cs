@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using EngineMesh = RampRivals.Engine.Mesh;
+using EngineMesh = RampRivals.Engine.Rendering.Mesh;
 
 namespace RampRivals.Desktop;
 

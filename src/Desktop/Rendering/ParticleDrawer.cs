@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 
@@ -14,34 +15,46 @@ internal sealed class ParticleDrawer : IDisposable
 
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>Call inside the 3D pass; leaves depth writes and culling as it found them (on).</summary>
-    public void Draw(List<ParticleEmitter> emitters, Vector3 eye, Vector3 cameraRight, Vector3 cameraUp, float fixedAlpha, TextureCache textures, long frame)
+    /// <summary>Call inside the 3D pass; leaves depth writes and culling as it found them (on). Draws about <paramref name="share"/> of each emitter's particles.</summary>
+    public void Draw(List<ParticleEmitter> emitters, Vector3 eye, Vector3 cameraRight, Vector3 cameraUp, float fixedAlpha, TextureCache textures, long frame, float share = 1f)
     {
         DrawnLastFrame = 0;
+        var stride = share >= 1f ? 1 : Math.Max(1, (int)MathF.Round(1f / MathF.Max(share, 0.01f)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var e in emitters)
+        // Every change of blend mode sends the batch to the driver: blended emitters go first, in their order, then the
+        // additive ones, whose order does not change the picture.
+        foreach (var additive in (ReadOnlySpan<bool>)[false, true])
         {
-            if (e.ParticleCount == 0)
-                continue;
-            var toWorld = e.WorldSpace ? Matrix4x4.Identity : EmitterMatrix(e, fixedAlpha);
-            var texture = e.Texture is null ? dot : textures.Get(e.Texture, frame);
-            Raylib.BeginBlendMode(e.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            var particles = e.Particles;
-            for (var start = 0; start < particles.Length; start += QuadsPerBatch)
+            var blending = false;
+            foreach (var e in emitters)
             {
-                var end = Math.Min(particles.Length, start + QuadsPerBatch);
-                Rlgl.CheckRenderBatchLimit((end - start) * 4);
-                Rlgl.SetTexture(texture.Id);
-                Rlgl.Begin(DrawMode.Quads);
-                for (var i = start; i < end; i++)
-                    Quad(e, particles[i], toWorld, eye, cameraRight, cameraUp);
-                Rlgl.End();
+                if (e.ParticleCount == 0 || e.Additive != additive)
+                    continue;
+                if (!blending)
+                {
+                    Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+                    blending = true;
+                }
+                var toWorld = e.WorldSpace ? Matrix4x4.Identity : EmitterMatrix(e, fixedAlpha);
+                var texture = e.Texture is null ? dot : textures.Get(e.Texture, frame);
+                var particles = e.Particles;
+                for (var start = 0; start < particles.Length; start += QuadsPerBatch)
+                {
+                    var end = Math.Min(particles.Length, start + QuadsPerBatch);
+                    Rlgl.CheckRenderBatchLimit((end - start + stride - 1) / stride * 4);
+                    Rlgl.SetTexture(texture.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    for (var i = start; i < end; i += stride)
+                        Quad(e, particles[i], toWorld, eye, cameraRight, cameraUp);
+                    Rlgl.End();
+                }
+                Rlgl.SetTexture(0);
+                DrawnLastFrame += (particles.Length + stride - 1) / stride;
             }
-            Rlgl.SetTexture(0);
-            Raylib.EndBlendMode();
-            DrawnLastFrame += particles.Length;
+            if (blending)
+                Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

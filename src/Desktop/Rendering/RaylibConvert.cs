@@ -1,6 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
-using EngineCamera = RampRivals.Engine.Camera;
-using EngineMaterial = RampRivals.Engine.Material;
+using EngineCamera = RampRivals.Engine.Rendering.Camera;
+using EngineMaterial = RampRivals.Engine.Rendering.Material;
 
 namespace RampRivals.Desktop;
 
@@ -17,7 +18,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly LitShader shader = new(instanced: false);
     private readonly LitShader instancedShader = new(instanced: true);
-    private readonly Dictionary<(Engine.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
+    private readonly BackdropShader backdropShader = new();
+    private readonly Dictionary<(Engine.Rendering.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
@@ -29,22 +31,34 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labelList = [];
     private readonly List<BlobShadow> shadowList = [];
+    private readonly List<KeyValuePair<(Engine.Rendering.Mesh Mesh, EngineMaterial Material), Batch>> drawOrder = [];
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
+    private Raylib_cs.Material backdropMaterial;
+    private bool fogged;
     private long frame;
+    private (Matrix4x4 View, Matrix4x4 Projection, float FieldOfView, float Alpha)? labelView;
 
     /// <param name="fontForSize">The font for labels of a pixel size.</param>
     /// <param name="spacingForSize">Extra pixels between letters at a pixel size.</param>
-    public SceneDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize)
+    /// <param name="outlineForSize">That font with its glyphs grown by a number of pixels (label outlines), or null.</param>
+    public SceneDrawer(Func<float, Font> fontForSize, Func<float, float> spacingForSize, Func<float, int, Font?> outlineForSize)
     {
-        labels = new LabelDrawer(fontForSize, spacingForSize);
+        labels = new LabelDrawer(fontForSize, spacingForSize, outlineForSize);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader.Shader;
+        backdropMaterial = Raylib.LoadMaterialDefault();
+        backdropMaterial.Shader = backdropShader.Shader;
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Vertices sent in the last frame's mesh draws (each instanced copy counted).</summary>
+    public long Vertices { get; private set; }
+
+    /// <summary>Renderers left out of the last frame: outside the view or wholly in the fog.</summary>
     public int Culled { get; private set; }
     public int Particles => particles.DrawnLastFrame;
     public int Labels => labels.DrawnLastFrame;
@@ -57,7 +71,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Draw(GameEngine engine, int width, int height)
     {
         frame++;
+        labelView = null;
+        labelList.Clear();
         DrawCalls = 0;
+        Vertices = 0;
         Culled = 0;
         var active = engine.Scenes.Active;
         var persistent = engine.Scenes.Persistent;
@@ -85,6 +102,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         textures.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
+        backdropShader.Dispose();
     }
 
     private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld? activeWorld, RenderWorld? keptWorld, int width, int height)
@@ -93,15 +111,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var view = ViewMatrices.View(eye, rotation);
-        var projection = ViewMatrices.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        // The quality level pulls the far clip and the fog in together, so the cut-off stays hidden in the fog.
+        var quality = engine.Platform.Graphics;
+        var farClip = MathF.Max(camera.NearClip * 2f, camera.FarClip * quality.DrawDistanceScale);
+        var projection = ViewMatrices.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, farClip);
         var frustum = new Frustum(view * projection);
 
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(projection.ToRaylib());
         Rlgl.SetMatrixModelView(view.ToRaylib());
         Rlgl.SetCullFace(RlCullFront);
-        shader.SetFrame(env, eye);
-        instancedShader.SetFrame(env, eye);
+        shader.SetFrame(env, eye, quality.FogDistanceScale);
+        instancedShader.SetFrame(env, eye, quality.FogDistanceScale);
+        backdropShader.SetFrame(env, eye);
 
         foreach (var b in batches.Values)
             b.Count = 0;
@@ -109,10 +131,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         emitters.Clear();
         labelList.Clear();
         shadowList.Clear();
-        Collect(activeWorld, frustum, eye, alpha);
-        Collect(keptWorld, frustum, eye, alpha);
+        // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
+        fogged = env.FogEnabled && env.FogEnd > env.FogStart;
+        var fogEnd = fogged ? env.FogEnd : float.PositiveInfinity;
+        Collect(activeWorld, frustum, eye, alpha, fogEnd);
+        Collect(keptWorld, frustum, eye, alpha, fogEnd);
         DrawBatches();
-        Shadows = shadowList.Count > 0 ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
+        Shadows = shadowList.Count > 0 && quality.BlobShadows ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
 
         if (seeThrough.Count > 0)
         {
@@ -125,17 +150,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        particles.Draw(emitters, eye, right, up, alpha, textures, frame);
+        particles.Draw(emitters, eye, right, up, alpha, textures, frame, quality.ParticleShare);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(RlCullBack);
         Raylib.EndMode3D();
+        labelView = (view, projection, camera.FieldOfView, alpha);
+    }
 
-        labels.Draw(labelList, view, projection, camera.FieldOfView, width, height, alpha);
+    /// <summary>Draws the world labels of the last <see cref="Draw"/> as text over a window of this size (sharp, whatever the scene's resolution).</summary>
+    public void DrawLabels(int width, int height)
+    {
+        if (labelView is not var (view, projection, fieldOfView, alpha))
+            return;
+        labels.Draw(labelList, view, projection, fieldOfView, width, height, alpha);
     }
 
     // Sorts one scene's drawables: solid ones into batches, see-through ones by distance; emitters and labels are listed.
-    private void Collect(RenderWorld? world, Frustum frustum, Vector3 eye, float alpha)
+    private void Collect(RenderWorld? world, Frustum frustum, Vector3 eye, float alpha, float fogEnd)
     {
         if (world is null)
             return;
@@ -151,12 +183,22 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
             var mat = r.Material ?? fallbackMaterial;
+            // Without fog nothing is left out, and the backdrop would have nothing to stand in for.
+            if (mat.Backdrop && !fogged)
+                continue;
+            var nearest = MathF.Max(0f, Vector3.Distance(centre, eye) - radius);
+            // Wholly in the fog, a thing below eye level is seen against fogged land: only higher ones keep an outline on the sky.
+            if (nearest > fogEnd && (mat.HiddenBeyondFog || centre.Y + radius < eye.Y))
+            {
+                Culled++;
+                continue;
+            }
             if (mat.Transparent)
                 seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
             else if (m.GetDeterminant() < 0)
                 DrawMirrored(mesh, mat, m);
             else
-                Queue(mesh, mat, m);
+                Queue(mesh, mat, m, nearest);
         }
         emitters.AddRange(world.Emitters);
         labelList.AddRange(world.Labels);
@@ -164,33 +206,43 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     // A negative scale turns the mesh inside out, so its front faces reach the screen the other way round.
-    private void DrawMirrored(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    private void DrawMirrored(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
     {
         Rlgl.SetCullFace(RlCullBack);
         DrawOne(mesh, m, matrix.ToRaylib());
         Rlgl.SetCullFace(RlCullFront);
     }
 
-    private void Queue(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    private void Queue(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix, float distance)
     {
         if (!batches.TryGetValue((mesh, m), out var batch))
             batches[(mesh, m)] = batch = new Batch();
-        batch.Add(matrix.ToRaylib());
+        batch.Add(matrix.ToRaylib(), distance);
     }
 
     // Renderers sharing a mesh and a material go out in one instanced call: software GL pays per call, not per copy.
+    // Near batches go first so the depth test spares the shading of what they hide; the backdrop goes last.
     private void DrawBatches()
     {
-        List<(Engine.Mesh, EngineMaterial)>? unused = null;
-        foreach (var ((mesh, m), batch) in batches)
+        List<(Engine.Rendering.Mesh, EngineMaterial)>? unused = null;
+        drawOrder.Clear();
+        foreach (var pair in batches)
         {
+            var batch = pair.Value;
             if (batch.Count == 0)
             {
                 if (++batch.IdleFrames > 300)
-                    (unused ??= []).Add((mesh, m));
+                    (unused ??= []).Add(pair.Key);
                 continue;
             }
             batch.IdleFrames = 0;
+            drawOrder.Add(pair);
+        }
+        drawOrder.Sort(static (a, b) => a.Key.Material.Backdrop != b.Key.Material.Backdrop
+            ? a.Key.Material.Backdrop.CompareTo(b.Key.Material.Backdrop)
+            : a.Value.Nearest.CompareTo(b.Value.Nearest));
+        foreach (var ((mesh, m), batch) in drawOrder)
+        {
             if (batch.Count < SmallestBatch)
             {
                 for (var i = 0; i < batch.Count; i++)
@@ -203,15 +255,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
             batches.Remove(key);
     }
 
-    private void DrawOne(Engine.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
+    private void DrawOne(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
     {
         var colour = m.Colour;
         if (!m.Transparent)
             colour = colour.WithAlpha(255);
-        ref var target = ref instanced ? ref instancedMaterial : ref material;
+        ref var target = ref m.Backdrop ? ref backdropMaterial : ref instanced ? ref instancedMaterial : ref material;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, frame);
         target.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToColor();
-        (instanced ? instancedShader : shader).SetSurface(m);
+        if (!m.Backdrop)
+            (instanced ? instancedShader : shader).SetSurface(m);
         if (m.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         var gpu = meshes.Get(mesh, frame);
@@ -222,6 +275,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (m.DoubleSided)
             Rlgl.EnableBackfaceCulling();
         DrawCalls++;
+        Vertices += (long)mesh.VertexCount * count;
     }
 
     /// <summary>The transforms (Raylib layout) of one frame's copies of a mesh and material.</summary>
@@ -231,10 +285,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         public int Count;
         public int IdleFrames;
 
-        public void Add(Matrix4x4 m)
+        /// <summary>Distance in metres from the eye to the nearest copy's bounding ball this frame.</summary>
+        public float Nearest;
+
+        public void Add(Matrix4x4 m, float distance)
         {
             if (Count == Matrices.Length)
                 Array.Resize(ref Matrices, Count * 2);
+            Nearest = Count == 0 ? distance : MathF.Min(Nearest, distance);
             Matrices[Count++] = m;
         }
     }

@@ -1,13 +1,13 @@
-using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Rendering;
 using Raylib_cs;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 
 /// <summary>Paints the sky behind the scene: the horizon colour at eye level blending to the top colour overhead.</summary>
 internal static class SkyDrawer
 {
-    public static void Draw(SceneEnvironment env, Engine.Camera? camera, int width, int height)
+    public static void Draw(SceneEnvironment env, Engine.Rendering.Camera? camera, int width, int height)
     {
         Raylib.ClearBackground(env.SkyHorizon.ToColor());
         if (camera is null)

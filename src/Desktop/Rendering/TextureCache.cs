@@ -1,5 +1,5 @@
 using Raylib_cs;
-using EngineTexture = RampRivals.Engine.Texture;
+using EngineTexture = RampRivals.Engine.Assets.Texture;
 
 namespace RampRivals.Desktop;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content.Sounds;
 using RampRivals.Game.Foundation;

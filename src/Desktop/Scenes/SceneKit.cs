@@ -1,5 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Desktop;
 

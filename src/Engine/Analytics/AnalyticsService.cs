@@ -1,8 +1,11 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Analytics;
 
 /// <summary>
 /// The analytics service: events by name, with one int parameter or with string parameters, written as JSON lines to "analytics.jsonl"

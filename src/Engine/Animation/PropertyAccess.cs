@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Engine.Animation;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Engine.Animation;

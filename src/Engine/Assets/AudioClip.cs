@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Assets;
 
 /// <summary>A sound made of PCM samples: mono or interleaved stereo floats in -1..1.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Assets;
 
 /// <summary>An 8-bit-per-channel colour, the pixel format of every texture made in code.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Assets;
 
 /// <summary>A picture made in code: RGBA pixels, row 0 at the top.</summary>
 public sealed class Texture

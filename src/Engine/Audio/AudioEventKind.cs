@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Audio;
 
 /// <summary>What happened to a source in the audio history.</summary>
 public enum AudioEventKind

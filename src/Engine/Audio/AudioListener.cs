@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Audio;
 
 /// <summary>The ears of the game: one global volume over every source.</summary>
 public sealed class AudioListener

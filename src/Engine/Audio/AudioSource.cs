@@ -1,4 +1,7 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+
+namespace RampRivals.Engine.Audio;
 
 /// <summary>Plays one clip at a time: from the start on <see cref="Play"/>, once or looped, at its own volume and pitch, in real time.</summary>
 public sealed class AudioSource : Component

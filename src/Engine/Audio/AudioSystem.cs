@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Core;
+
+namespace RampRivals.Engine.Audio;
 
 /// <summary>
 /// The engine's audio: tracks which sources play and for how long, keeps a history of what was played where

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Audio;
 
 /// <summary>Makes the sound itself (the desktop program's sound device); headless runs have none and only record.</summary>
 public interface IAudioBackend

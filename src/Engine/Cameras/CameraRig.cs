@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Cameras;
 
 /// <summary>
 /// The shown camera: each frame, after every update, it moves its object (which carries the drawn <see cref="Camera"/>)

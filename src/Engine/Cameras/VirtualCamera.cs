@@ -1,6 +1,9 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Cameras;
 
 /// <summary>
 /// A camera placement the rig can take: it follows a target at an offset (in the target's heading frame) with damping per

@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Core;
+
+namespace RampRivals.Engine.Cameras;
 
 /// <summary>The enabled virtual cameras of a scene, kept as they are enabled and disabled so the rig need not search every frame.</summary>
 internal sealed class VirtualCameraSet : ISceneSystem

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>Null-or-destroyed tests: a destroyed object or component counts as none.</summary>
 public static class Alive

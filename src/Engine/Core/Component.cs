@@ -1,6 +1,7 @@
 using System.Collections;
+using RampRivals.Engine.Timing;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// A piece of behaviour attached to a <see cref="GameObject"/>. The engine calls its lifecycle methods at fixed moments:

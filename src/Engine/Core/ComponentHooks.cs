@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>Which per-frame hooks a component type overrides, found once per type so frames only visit components that need them.</summary>
 internal readonly record struct ComponentHooks(bool Update, bool LateUpdate, bool FixedUpdate)

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// A scene object: a name, a tag, an active flag, a place in the hierarchy, a transform and components.

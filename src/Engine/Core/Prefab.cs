@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// A template: a named recipe that builds one object (with children and components).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>Quaternion helpers in the engine's conventions: +x right, +y up, +z forward, angles in degrees.</summary>
 public static class Rotations

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>Which axes a rotation or translation is expressed in.</summary>
 public enum Space

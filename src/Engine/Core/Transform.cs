@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of one object, local to its parent and in the world.

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Core;
 
 /// <summary>What a trigger notification carries: the other object and the collider component that touched.</summary>
 public readonly record struct TriggerHit(GameObject Other, Component Collider)

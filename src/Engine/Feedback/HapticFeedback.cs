@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Core;
+
+namespace RampRivals.Engine.Feedback;
 
 /// <summary>
 /// Haptic pulses. A desktop has no motor, so a pulse shows as a short flash along the screen edge whose strength

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Feedback;
 
 /// <summary>The three impact strengths of a haptic pulse.</summary>
 public enum HapticStrength

@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Core;
+
+namespace RampRivals.Engine.Hosting;
 
 /// <summary>Runs the engine loop without a window at a fixed frame step, as fast as the machine allows.</summary>
 public sealed class HeadlessHost

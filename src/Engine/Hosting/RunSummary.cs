@@ -1,6 +1,7 @@
 using System.Globalization;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Hosting;
 
 /// <summary>
 /// Figures for the one-line summary the desktop program prints at exit ("summary: scene=… frames=…"), so scripts and

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.Input;
 
@@ -122,11 +123,15 @@ public sealed partial class InputState : IEngineModule
         Array.Clear(rawRepeats);
         // A press and release inside one platform frame still counts as one frame held.
         for (var i = 0; i < KeyCount; i++)
-            keys[i] |= rawTaps[i] || injectedKeys[i];
-        Array.Clear(rawTaps);
+        {
+            keys[i] |= TakeTap(rawTaps, i, previousKeys[i], keys[i]);
+            keys[i] |= injectedKeys[i];
+        }
 
         Array.Copy(buttons, previousButtons, buttons.Length);
         Array.Copy(rawButtons, buttons, buttons.Length);
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i] |= TakeTap(rawButtonTaps, i, previousButtons[i], buttons[i]);
 
         if (!hasMouseSample)
         {
@@ -142,6 +147,20 @@ public sealed partial class InputState : IEngineModule
         rawWheel = 0f;
         TypedText = rawText.ToString();
         rawText.Clear();
+    }
+
+    /// <summary>
+    /// Takes a waiting tap for this frame. A tap right after a frame that already showed the key or button held would
+    /// merge into that press and be lost, so it waits one frame: the release shows first, then the tap. Each waiting tap shows as a press of its own.
+    /// </summary>
+    private static bool TakeTap(int[] taps, int i, bool wasHeld, bool heldNow)
+    {
+        if (taps[i] == 0)
+            return false;
+        if (wasHeld && !heldNow)
+            return false;
+        taps[i]--;
+        return true;
     }
 
     private float KeyAxis(Key negative, Key negativeAlt, Key positive, Key positiveAlt)

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>How a physics body takes part in the simulation.</summary>
 public enum BodyKind

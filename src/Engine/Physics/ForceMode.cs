@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>How a push given to a body changes its velocity.</summary>
 public enum ForceMode

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>The one place where engine math (System.Numerics) and Jitter2 math meet.</summary>
 internal static class JitterConvert

@@ -1,6 +1,6 @@
 using Jitter2.Collision;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>Keeps trigger volumes and ignored pairs out of collision response, before any contact is computed.</summary>
 internal sealed class PairFilter : IBroadPhaseFilter

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Jitter2.Collision;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>
 /// Jitter keeps the broad phase's overlapping pairs in an open-addressing table of at least 16,384 slots and walks every

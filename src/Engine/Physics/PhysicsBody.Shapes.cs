@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 // Adding and removing shapes, and the mass properties that follow from the solid ones.
 public sealed partial class PhysicsBody

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>
 /// A rigid body in a <see cref="PhysicsWorld"/>: pose, velocities, mass, drag and its shapes.
@@ -25,6 +25,7 @@ public sealed partial class PhysicsBody
         // Jitter's own per-step damping would cap speeds; drag is modelled here per sub-step instead.
         body.Damping = (0f, 0f);
         body.Friction = 0.5f;
+        body.BeginCollide += _ => ContactsBegun++;
         Kind = kind;
     }
 
@@ -256,6 +257,15 @@ public sealed partial class PhysicsBody
 
     /// <summary>True while the body takes part in steps; a body at rest for a while sleeps until something pushes it.</summary>
     public bool IsAwake => Jitter.IsActive;
+
+    /// <summary>True while the body is in contact with another body after the last step (triggers make no contacts).</summary>
+    public bool IsTouching => Jitter.Contacts.Count > 0;
+
+    /// <summary>
+    /// How many contacts with other bodies have begun since the body was made. A contact can begin and end inside one step
+    /// (a car bouncing on its tail), so a reader compares this count with the one it saw last to know it touched meanwhile.
+    /// </summary>
+    public long ContactsBegun { get; private set; }
 
     public override string ToString() => $"body #{Id} ({kind})";
 

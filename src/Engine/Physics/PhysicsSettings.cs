@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>How a physics world steps: gravity, sub-steps and solver effort.</summary>
 public sealed record PhysicsSettings

@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>One collision shape on a body: a box, sphere, capsule, convex hull or a static triangle mesh.</summary>
 public sealed class PhysicsShape

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 // Ray and sphere casts against the world's shapes.
 public sealed partial class PhysicsWorld

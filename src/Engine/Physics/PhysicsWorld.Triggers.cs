@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 // Trigger overlaps: after each step, every shape on a moving body is tested against the triggers around it
 // (and moving triggers against everything), exactly, at the poses the step ended with.

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>
 /// A rigid-body world on Jitter2, stepped in a repeatable order so the same inputs give the same poses in any process.

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>Exact ray tests against single Jitter2 shapes; triangles get a direct test, which is much cheaper than the general one.</summary>
 internal static class RayTests

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>The geometry of one collision shape.</summary>
 public enum ShapeKind

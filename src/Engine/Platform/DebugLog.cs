@@ -1,15 +1,19 @@
 using System.Globalization;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>The engine's debug log: plain lines to a log file and, when asked, the console; the last lines stay readable for tests. Thread-safe.</summary>
 public sealed class DebugLog : IDisposable
 {
+    /// <summary>The log's file name inside the data folder.</summary>
+    public const string LogFileName = "game.log";
+
     /// <summary>A log file larger than this (bytes) at start-up is kept as "game.log.old" and a new one begun.</summary>
     public const long RotateBytes = 1 << 20;
 
     private readonly object gate = new();
     private readonly Queue<string> recent = new();
+    private readonly HashSet<string> writtenOnce = new(StringComparer.Ordinal);
     private StreamWriter? file;
 
     /// <summary>A log that appends to <paramref name="filePath"/> (when given) and echoes to the console when <paramref name="echoToConsole"/>.</summary>
@@ -22,7 +26,7 @@ public sealed class DebugLog : IDisposable
 
     /// <summary>A log writing "game.log" in the data folder.</summary>
     public static DebugLog InDirectory(string dataDirectory, bool echoToConsole = false) =>
-        new(Path.Combine(dataDirectory, DataDirectory.LogFileName), echoToConsole);
+        new(Path.Combine(dataDirectory, LogFileName), echoToConsole);
 
     /// <summary>The log file being written, or null.</summary>
     public string? FilePath { get; private set; }
@@ -69,6 +73,18 @@ public sealed class DebugLog : IDisposable
             if (EchoToConsole)
                 Console.WriteLine(line);
         }
+    }
+
+    /// <summary>Writes a line only the first time this exact line is asked for in this log (a fault worth one line per run, not one per read).</summary>
+    public void WriteOnce(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        lock (gate)
+        {
+            if (!writtenOnce.Add(line))
+                return;
+        }
+        Write(line);
     }
 
     /// <summary>True when a recent line contains the text (ordinal comparison).</summary>

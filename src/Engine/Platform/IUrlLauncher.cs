@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>Hands a checked web address to the desktop's browser; tests pass a recorder instead.</summary>
 public interface IUrlLauncher

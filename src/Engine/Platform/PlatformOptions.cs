@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>How the platform services start: data folder, offline mode, a memory size for testing and console logging.</summary>
 public sealed record PlatformOptions

@@ -1,6 +1,6 @@
 using System.ComponentModel;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>The application services the game uses: debug log, opening web pages, network reachability, device memory, graphics quality, screen sleep and quitting.</summary>
 public sealed class PlatformServices : IDisposable
@@ -8,7 +8,7 @@ public sealed class PlatformServices : IDisposable
     private readonly IUrlLauncher urlLauncher;
     private readonly int? memoryMbOverride;
     private int? systemMemoryMb;
-    private int graphicsQualityLevel;
+    private int graphicsQualityLevel = 1;
 
     /// <summary>Services set up from <paramref name="options"/> (defaults: no files, online); <paramref name="urlLauncher"/> defaults to xdg-open.</summary>
     public PlatformServices(PlatformOptions? options = null, IUrlLauncher? urlLauncher = null)
@@ -46,6 +46,9 @@ public sealed class PlatformServices : IDisposable
             GraphicsQualityChanged?.Invoke(value);
         }
     }
+
+    /// <summary>What the current level means to the renderer.</summary>
+    public GraphicsDetail Graphics => GraphicsDetail.ForLevel(graphicsQualityLevel);
 
     /// <summary>Raised with the new level when the graphics quality changes.</summary>
     public event Action<int>? GraphicsQualityChanged;

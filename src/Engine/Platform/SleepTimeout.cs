@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>Special values of <see cref="PlatformServices.ScreenSleepTimeout"/>.</summary>
 public static class SleepTimeout

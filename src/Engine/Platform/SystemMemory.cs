@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>Reads the machine's total memory from /proc/meminfo.</summary>
 internal static class SystemMemory

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Platform;
 
 /// <summary>Opens addresses with xdg-open, started directly (no shell), the address passed as one argument.</summary>
 public sealed class XdgUrlLauncher : IUrlLauncher

@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>
 /// A soft dark patch on the ground under its object (a cheap car shadow): each frame it finds the collider below the drawn

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>An axis-aligned box given by its lowest and highest corners, in metres.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>The eye the scene is drawn from: its object's pose, a vertical field of view and clip distances. The camera rig moves it.</summary>
 public sealed class Camera : Component

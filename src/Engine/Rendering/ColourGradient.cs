@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Assets;
+
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>Colour along a 0..1 span (a particle's life), blended between keys.</summary>
 public sealed class ColourGradient

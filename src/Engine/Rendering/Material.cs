@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>How a surface looks: colour, an optional main texture with offset and tiling, lighting and transparency.</summary>
 public sealed class Material
@@ -36,6 +37,18 @@ public sealed class Material
     /// <summary>Both sides of each triangle are drawn (flags, thin signs).</summary>
     public bool DoubleSided { get; set; }
 
+    /// <summary>
+    /// Far land drawn only beyond the fog's end, in the fog's colour, after every other solid surface: it stands in for
+    /// surfaces left out there (<see cref="HiddenBeyondFog"/>) and keeps their outline against the sky.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
+    /// <summary>
+    /// May be left out when wholly beyond the fog's end, because a backdrop under it shows the same fog colour there.
+    /// Anything else stays drawn: its outline in the fog's colour shows against the sky.
+    /// </summary>
+    public bool HiddenBeyondFog { get; set; }
+
     /// <summary>A separate material with the same settings; the texture itself is shared.</summary>
     public Material Clone(string? name = null) => new(name ?? Name)
     {
@@ -48,6 +61,8 @@ public sealed class Material
         Specular = Specular,
         Shininess = Shininess,
         DoubleSided = DoubleSided,
+        Backdrop = Backdrop,
+        HiddenBeyondFog = HiddenBeyondFog,
     };
 
     public override string ToString() => Name;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>
 /// Triangles to draw: per-vertex positions, normals, texture coordinates and optional colours, plus an index list.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>
 /// Collects triangles into as few meshes as possible, starting a new mesh whenever the next piece would pass the vertex limit.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>Makes the basic shapes, centred on their own origin, in metres; and merges many placed meshes into few.</summary>
 public static class MeshFactory

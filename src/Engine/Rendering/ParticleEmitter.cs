@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>
 /// Sprays particles from its object along its forward axis and moves them each frame in scaled time: exhaust flames, explosions,

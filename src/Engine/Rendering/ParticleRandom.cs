@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>A small seeded random source for particle sprays, so visuals never use up the game's own random numbers.</summary>
 internal struct ParticleRandom

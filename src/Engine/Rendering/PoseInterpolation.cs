@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>Blends physics poses for drawing; cameras following a body should use the same blend so the body does not judder on screen.</summary>
 public static class PoseInterpolation

@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Core;
+
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>Everything drawable in one scene: the enabled renderers, emitters, labels, shadows and cameras, kept as they are enabled and disabled.</summary>
 public sealed class RenderWorld : ISceneSystem

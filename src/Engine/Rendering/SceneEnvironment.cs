@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>A scene's light and air: sky gradient, sun, ambient light and distance fog.</summary>
 public sealed class SceneEnvironment : ISceneSystem

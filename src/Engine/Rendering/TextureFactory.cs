@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Assets;
+
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>Simple pictures painted in code: checkers, stripes, gradients and grain.</summary>
 public static class TextureFactory

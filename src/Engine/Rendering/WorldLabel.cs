@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Rendering;
 
 /// <summary>Text floating in the world above its object, always facing the camera (the "1st" / "2nd" over each car).</summary>
 public sealed class WorldLabel : Component

@@ -107,7 +107,10 @@ public static class InputScriptParser
         /// <summary>Passes the value through once every word is used; a word left over is a mistake.</summary>
         public T End<T>(T value) => next < tokens.Count ? throw new FormatException($"unexpected {tokens[next]}") : value;
 
-        public string Name() => Required("a name") is { IsBare: true } t ? t.Value : throw new FormatException("a name is written without quotes");
+        // Quotes let a name hold spaces ("CompletePanel/Coins picked").
+        public string Name() => Required("a name") is { Kind: not ScriptTokenKind.Pattern } t && t.Value.Length > 0
+            ? t.Value
+            : throw new FormatException("expected a name (in quotes when it has spaces)");
 
         public string Quoted() => Required("a \"quoted text\"") is { Kind: ScriptTokenKind.Quoted } t ? t.Value : throw new FormatException("the text goes in double quotes");
 

@@ -1,8 +1,11 @@
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.Scripting;
 
 /// <summary>
 /// Plays an input script on a running engine: at the start of every frame, before the input is latched, it moves the
-/// script on as far as it can go this frame (waits hold it; each input step takes at least one frame). It injects
+/// script on as far as it can go this frame (waits hold it; key steps share a frame, a click or typing has one to
+/// itself, see <see cref="ScriptContext"/>). It injects
 /// input only through the engine's input state, so the interface's hit testing and the key bindings do the rest,
 /// in a window and headless alike.
 /// </summary>
@@ -75,6 +78,7 @@ public sealed class InputScriptPlayer
 
     private void OnFrameStarted()
     {
+        context.ReleaseTappedKeys();
         while (!IsFinished)
         {
             if (index >= Script.Steps.Count)
@@ -83,14 +87,23 @@ public sealed class InputScriptPlayer
                 return;
             }
             var step = Script.Steps[index];
-            if (!begun)
+            StepOutcome outcome;
+            try
             {
-                begun = true;
-                context.StepStartTime = context.Now;
-                context.StepStartFrame = context.Frame;
-                step.Begin(context);
+                if (!begun)
+                {
+                    begun = true;
+                    context.StepStartTime = context.Now;
+                    context.StepStartFrame = context.Frame;
+                    step.Begin(context);
+                }
+                outcome = step.Advance(context);
             }
-            var outcome = step.Advance(context);
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A step that breaks (a pattern that runs too long) fails the script rather than the game.
+                outcome = StepOutcome.Fail($"{e.GetType().Name}: {e.Message}");
+            }
             if (!outcome.Finished)
                 return;
             if (outcome.Failure is { } failure)

@@ -3,29 +3,23 @@ using RampRivals.Engine.Input;
 namespace RampRivals.Engine.Scripting;
 
 /// <summary>
-/// key KEY down | key KEY up | key KEY (a tap: down one frame, up the next). Each takes its own frame, so two key
-/// steps in a row are seen one frame apart and a tap right after a tap is still two presses.
+/// key KEY down | key KEY up | key KEY (a tap: down one frame, up the next). Key steps in a row act on the same frame;
+/// one that changes a key already changed this frame (a tap right after a tap), or that follows a click or typing on
+/// this frame, waits a frame, so the game sees each change in order.
 /// </summary>
 public sealed class KeyStep(int line, string source, Key key, KeyAction action) : ScriptStep(line, source)
 {
     public Key Key { get; } = key;
     public KeyAction Action { get; } = action;
 
-    public override void Begin(ScriptContext context)
-    {
-        if (Action == KeyAction.Up)
-            context.Input.ReleaseKey(Key);
-        else
-            context.Input.HoldKey(Key);
-    }
-
     public override StepOutcome Advance(ScriptContext context)
     {
-        if (Action != KeyAction.Tap)
-            return context.StepFrames >= 1 ? StepOutcome.Done : StepOutcome.Running;
-        if (context.StepFrames == 1)
-            context.Input.ReleaseKey(Key);
-        return context.StepFrames >= 2 ? StepOutcome.Done : StepOutcome.Running;
+        var applied = Action switch
+        {
+            KeyAction.Tap => context.TryTapKey(Key),
+            _ => context.TrySetKey(Key, Action == KeyAction.Down),
+        };
+        return applied ? StepOutcome.Done : StepOutcome.Running;
     }
 
     /// <summary>A key by its name as the <see cref="Input.Key"/> list spells it (any case), or a single digit.</summary>

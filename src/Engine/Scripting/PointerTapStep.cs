@@ -19,6 +19,8 @@ public abstract class PointerTapStep(int line, string source) : ScriptStep(line,
     {
         if (!pressed)
         {
+            if (context.Input.PendingPointerSteps > 0 || !context.TryTakeFrame())
+                return StepOutcome.Running;
             var (point, problem) = Aim(context);
             if (problem is not null)
                 return StepOutcome.Fail(problem);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Engine.Scripting;
@@ -10,8 +11,9 @@ public static class ScreenQuery
     /// <summary>The texts drawn on the screen now (fully transparent or off-screen lines do not count), with their widgets.</summary>
     public static IEnumerable<(string Line, Text? Source)> ShownTexts(InterfaceSystem ui)
     {
-        // A headless run does not lay the interface out every frame; it is laid out here from the current state.
-        var list = ui.BuildsDrawListEachFrame ? ui.DrawList : ui.BuildDrawList();
+        // Laid out now from the current state: a headless run does not lay it out every frame, and before the first
+        // frame has ended there is no list yet. Between frames this is the same list the window is about to draw.
+        var list = ui.BuildDrawList();
         var screen = Screen(ui);
         foreach (var item in list.Texts)
         {

@@ -1,3 +1,4 @@
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 
@@ -6,6 +7,13 @@ namespace RampRivals.Engine.Scripting;
 /// <summary>What a step sees and acts on: the engine, its input and interface, and the clock as the script counts it.</summary>
 public sealed class ScriptContext
 {
+    // What this frame's steps have already changed; see TrySetKey and TryTakeFrame.
+    private readonly HashSet<Key> keysChanged = [];
+    private readonly List<Key> releasesDue = [];
+    private int inputFrame = -1;
+    private bool keyStepActed;
+    private bool frameTaken;
+
     internal ScriptContext(GameEngine engine)
     {
         Engine = engine;
@@ -48,4 +56,73 @@ public sealed class ScriptContext
     internal string? ScreenshotAnswer { get; set; }
 
     public void Log(string line) => Engine.Platform.Log.Write(line);
+
+    /// <summary>
+    /// Holds or releases a key from this frame on; false (and nothing done) when the key already changed this frame or
+    /// a click or typing has the frame, so that the step waits one frame and the game sees each change.
+    /// </summary>
+    public bool TrySetKey(Key key, bool held)
+    {
+        ForgetOldFrames();
+        if (frameTaken || keysChanged.Contains(key))
+            return false;
+        SetKey(key, held);
+        keyStepActed = true;
+        return true;
+    }
+
+    /// <summary>Holds a key for this frame only: it is let go at the start of the next one.</summary>
+    public bool TryTapKey(Key key)
+    {
+        if (!TrySetKey(key, true))
+            return false;
+        releasesDue.Add(key);
+        return true;
+    }
+
+    /// <summary>
+    /// Gives this frame's input to one pointer press or one piece of typing alone; false when key steps or another such
+    /// step already acted this frame (the step then waits a frame), so a field is typed into before the next click
+    /// moves the focus, and a click after a key press is seen after it.
+    /// </summary>
+    public bool TryTakeFrame()
+    {
+        ForgetOldFrames();
+        if (frameTaken || keyStepActed)
+            return false;
+        frameTaken = true;
+        return true;
+    }
+
+    /// <summary>Lets go of the keys tapped on an earlier frame; called at the start of every frame before any step.</summary>
+    internal void ReleaseTappedKeys()
+    {
+        ForgetOldFrames();
+        foreach (var key in releasesDue.ToArray())
+        {
+            if (keysChanged.Contains(key))
+                continue;
+            releasesDue.Remove(key);
+            SetKey(key, false);
+        }
+    }
+
+    private void SetKey(Key key, bool held)
+    {
+        keysChanged.Add(key);
+        if (held)
+            Input.HoldKey(key);
+        else
+            Input.ReleaseKey(key);
+    }
+
+    private void ForgetOldFrames()
+    {
+        if (inputFrame == Frame)
+            return;
+        inputFrame = Frame;
+        keysChanged.Clear();
+        keyStepActed = false;
+        frameTaken = false;
+    }
 }

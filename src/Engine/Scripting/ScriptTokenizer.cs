@@ -5,7 +5,7 @@ namespace RampRivals.Engine.Scripting;
 /// <summary>Splits a script line into words; a # outside quotes starts a comment that runs to the end of the line.</summary>
 public static class ScriptTokenizer
 {
-    /// <summary>The words of one line; throws <see cref="FormatException"/> for an unclosed quote or pattern.</summary>
+    /// <summary>The words of one line; throws <see cref="FormatException"/> for an unclosed quote.</summary>
     public static List<ScriptToken> Split(string line)
     {
         var tokens = new List<ScriptToken>();
@@ -16,14 +16,22 @@ public static class ScriptTokenizer
                 i++;
             if (i >= line.Length || line[i] == '#')
                 return tokens;
-            if (line[i] is '"' or '/')
+            if (line[i] == '"')
             {
-                var close = line[i];
-                var (value, end) = Enclosed(line, i + 1, close);
-                tokens.Add(new ScriptToken(value, close == '"' ? ScriptTokenKind.Quoted : ScriptTokenKind.Pattern));
+                var (value, end) = Enclosed(line, i + 1, '"')
+                    ?? throw new FormatException("a quoted text is not closed with \"");
+                if (end < line.Length && !char.IsWhiteSpace(line[end]) && line[end] != '#')
+                    throw new FormatException($"put a space after \"{value}\"");
+                tokens.Add(new ScriptToken(value, ScriptTokenKind.Quoted));
                 i = end;
-                if (i < line.Length && !char.IsWhiteSpace(line[i]) && line[i] != '#')
-                    throw new FormatException($"put a space after {tokens[^1]}");
+                continue;
+            }
+            // A word that starts with a slash is a /pattern/ when it closes with one; otherwise a plain word (/tmp/out.png).
+            if (line[i] == '/' && Enclosed(line, i + 1, '/') is var (pattern, close)
+                && (close == line.Length || char.IsWhiteSpace(line[close])))
+            {
+                tokens.Add(new ScriptToken(pattern, ScriptTokenKind.Pattern));
+                i = close;
                 continue;
             }
             var start = i;
@@ -33,7 +41,8 @@ public static class ScriptTokenizer
         }
     }
 
-    private static (string Value, int End) Enclosed(string line, int from, char close)
+    /// <summary>The text up to the closing character and the index after it, or null when it never closes.</summary>
+    private static (string Value, int End)? Enclosed(string line, int from, char close)
     {
         var text = new StringBuilder();
         for (var i = from; i < line.Length; i++)
@@ -48,6 +57,6 @@ public static class ScriptTokenizer
             }
             text.Append(c);
         }
-        throw new FormatException(close == '"' ? "a quoted text is not closed with \"" : "a /pattern/ is not closed with /");
+        return null;
     }
 }

@@ -1,3 +1,5 @@
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.Scripting;
 
 /// <summary>The check shared by the text steps: is a matching text shown (or not), optionally below one object.</summary>

@@ -5,7 +5,11 @@ public sealed class TypeStep(int line, string source, string text) : ScriptStep(
 {
     public string Text { get; } = text;
 
-    public override void Begin(ScriptContext context) => context.Input.Type(Text);
-
-    public override StepOutcome Advance(ScriptContext context) => context.StepFrames >= 1 ? StepOutcome.Done : StepOutcome.Running;
+    public override StepOutcome Advance(ScriptContext context)
+    {
+        if (!context.TryTakeFrame())
+            return StepOutcome.Running;
+        context.Input.Type(Text);
+        return StepOutcome.Done;
+    }
 }

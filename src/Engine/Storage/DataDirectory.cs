@@ -1,11 +1,13 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Platform;
+
+namespace RampRivals.Engine.Storage;
 
 /// <summary>Where the game keeps its files: the folder given by "--data-dir", else $XDG_DATA_HOME/ramprivals, else ~/.local/share/ramprivals.</summary>
 public static class DataDirectory
 {
     public const string FolderName = "ramprivals";
     public const string StoreFileName = "save.db";
-    public const string LogFileName = "game.log";
+    public const string LogFileName = DebugLog.LogFileName;
     public const string AnalyticsFileName = "analytics.jsonl";
 
     /// <summary>The data folder as a full path, created if missing.</summary>
@@ -13,10 +15,14 @@ public static class DataDirectory
     /// <param name="environment">Reads an environment variable; tests pass their own.</param>
     public static string Resolve(string? dataDirArgument, Func<string, string?>? environment = null)
     {
-        var folder = Path.GetFullPath(Choose(dataDirArgument, environment ?? Environment.GetEnvironmentVariable));
+        var folder = Locate(dataDirArgument, environment);
         Directory.CreateDirectory(folder);
         return folder;
     }
+
+    /// <summary>The data folder as a full path, without touching the disk.</summary>
+    public static string Locate(string? dataDirArgument, Func<string, string?>? environment = null) =>
+        Path.GetFullPath(Choose(dataDirArgument, environment ?? Environment.GetEnvironmentVariable));
 
     private static string Choose(string? dataDirArgument, Func<string, string?> environment)
     {

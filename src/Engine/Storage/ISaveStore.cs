@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store: each exact, case-sensitive key holds one 32-bit int, one float or one string, and every write is durable when it returns.

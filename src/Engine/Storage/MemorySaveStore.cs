@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Platform;
+
+namespace RampRivals.Engine.Storage;
 
 /// <summary>A store that lives only in memory, for tests and throw-away runs; same rules as the saved one.</summary>
 public sealed class MemorySaveStore : ISaveStore

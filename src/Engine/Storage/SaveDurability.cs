@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 /// <summary>How much a returned write survives.</summary>
 public enum SaveDurability

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 /// <summary>One saved value with its type.</summary>
 internal readonly record struct SaveEntry(SaveValueKind Kind, int IntValue, float FloatValue, string? StringValue)

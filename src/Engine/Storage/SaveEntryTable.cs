@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Platform;
+
+namespace RampRivals.Engine.Storage;
 
 /// <summary>The in-memory entries of a store with the one-type-per-key rules; both stores read and write through it.</summary>
 internal sealed class SaveEntryTable

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 /// <summary>The type of one saved entry; the numbers are stored in the save file, so they never change.</summary>
 public enum SaveValueKind

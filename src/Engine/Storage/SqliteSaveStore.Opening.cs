@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 public sealed partial class SqliteSaveStore
 {

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using RampRivals.Engine.Platform;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 /// <summary>
 /// The saved-state store in an SQLite file (WAL journal): every write is committed before it returns, reads come from an in-memory copy.

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using RampRivals.Engine.Platform;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 /// <summary>Copies the store's write-ahead journal back into the file on a background connection every few hundred writes.</summary>
 internal sealed class WalCheckpointer : IDisposable

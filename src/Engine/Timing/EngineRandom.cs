@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Timing;
 
 /// <summary>The engine's random source; seeded for tests and replays.</summary>
 public sealed class EngineRandom

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Timing;
 
 /// <summary>The engine clock: scaled and unscaled time, the frame counter, the time scale and the fixed physics step.</summary>
 public sealed class GameTime
@@ -11,8 +11,11 @@ public sealed class GameTime
     /// <summary>Longest frame the clock accepts in seconds; longer stalls (a dragged window, a breakpoint) are cut to this.</summary>
     public float MaximumDeltaTime { get; set; } = 0.25f;
 
-    /// <summary>Most physics steps one frame may run to catch up; the rest of a long stall is dropped.</summary>
-    public int MaxCatchUpSteps { get; set; } = 8;
+    /// <summary>
+    /// Most physics steps one frame may run to catch up; the rest of a long stall is dropped. Enough by default for the
+    /// longest frame the clock accepts, so that on a slow machine the cars do not fall behind the game's clock.
+    /// </summary>
+    public int MaxCatchUpSteps { get; set; } = 13;
 
     /// <summary>Seconds of scaled time this frame (the fixed step inside fixed updates).</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime * (timeScale > 0f ? 1f : 0f) : FrameDeltaTime;

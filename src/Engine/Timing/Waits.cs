@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Timing;
 
 /// <summary>Base of the things a routine can yield to wait; yielding null waits one frame.</summary>
 public abstract class RoutineWait

@@ -1,3 +1,4 @@
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 
 namespace RampRivals.Engine.UI;

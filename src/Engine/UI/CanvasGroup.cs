@@ -1,3 +1,5 @@
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.UI;
 
 /// <summary>Fades and locks a whole branch of the interface at once.</summary>

@@ -1,3 +1,5 @@
+using RampRivals.Engine.Assets;
+
 namespace RampRivals.Engine.UI;
 
 /// <summary>Colour arithmetic for tints and fades.</summary>

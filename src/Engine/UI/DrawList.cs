@@ -1,3 +1,5 @@
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.UI;
 
 /// <summary>The interface of one frame as an ordered list of primitives, back to front.</summary>

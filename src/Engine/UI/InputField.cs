@@ -1,3 +1,4 @@
+using RampRivals.Engine.Assets;
 using RampRivals.Engine.Input;
 
 namespace RampRivals.Engine.UI;

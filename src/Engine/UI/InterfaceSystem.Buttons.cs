@@ -1,4 +1,4 @@
-using RampRivals.Engine.Input;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.UI;
 

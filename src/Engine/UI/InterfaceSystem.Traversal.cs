@@ -1,3 +1,5 @@
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.UI;
 
 /// <summary>Walks the canvases back to front, laying out every active element once.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine.Animation;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 
 namespace RampRivals.Engine.UI;
@@ -32,10 +32,7 @@ public sealed partial class InterfaceSystem : IEngineModule
     {
         if (engine.GetModule<InterfaceSystem>() is { } existing)
             return existing;
-        var ui = engine.AddModule(new InterfaceSystem(engine, InputState.For(engine)));
-        // Added now, not by the first tween a click handler starts: modules cannot be added while modules run.
-        Tweener.For(engine);
-        return ui;
+        return engine.AddModule(new InterfaceSystem(engine, InputState.For(engine)));
     }
 
     public InputState Input => input;

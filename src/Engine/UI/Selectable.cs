@@ -1,3 +1,6 @@
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 
 namespace RampRivals.Engine.UI;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.UI;
 

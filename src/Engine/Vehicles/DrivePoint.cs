@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// One point of a <see cref="DrivePath"/>: where to drive and how fast (km/h). A point that keeps its speed (a jump's

@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Timing;
+
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// A driver's pedals and steering from held buttons or keys (the race's on-screen buttons and the keyboard can both

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Physics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 // Driver aids: downforce and yaw correction on the ground, levelling and steering in the air.
 public sealed partial class RaycastVehicle

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 // The engine: how hard the wheels drive or brake for the input, and revs through the gears for the engine sound.
 public sealed partial class RaycastVehicle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 // Ray wheels: suspension, tyre grip along and across each wheel, and the wheel angles for drawing.
 public sealed partial class RaycastVehicle

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Physics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// A raycast car: one chassis body on four ray wheels with spring-damper suspension, tyre grip along and across each

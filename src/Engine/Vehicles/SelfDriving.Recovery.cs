@@ -1,6 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 // Getting unstuck: backing out of walls, and being put back on the path after leaving it or landing on the roof.
 public sealed partial class SelfDriving

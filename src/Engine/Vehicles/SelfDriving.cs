@@ -1,6 +1,9 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// Drives the car of its object's <see cref="VehicleController"/> along a <see cref="Path"/>: steers at a point ahead on

@@ -1,6 +1,7 @@
-using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// Puts together a drivable car on an object: a rigidbody, the chassis box on a child "Colliders" (tagged like the car),

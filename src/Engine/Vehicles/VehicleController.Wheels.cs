@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 // The visible wheels: placed on their suspension, turned by the steering and rolled by the speed.
 public sealed partial class VehicleController

@@ -1,6 +1,7 @@
-using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// The car physics component: wraps a <see cref="RaycastVehicle"/> on the object's <see cref="Rigidbody"/>.

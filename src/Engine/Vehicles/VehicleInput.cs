@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>What the driver asks of a car: throttle and brake 0..1, steering −1 (left) to 1 (right), handbrake 0..1.</summary>
 public readonly record struct VehicleInput(float Throttle, float Brake, float Steer, float Handbrake = 0f)

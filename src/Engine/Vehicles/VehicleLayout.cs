@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// Where a car's parts sit in its object's own axes, worked out from its tuning. The object's origin is on the ground

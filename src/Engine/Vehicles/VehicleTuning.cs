@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>
 /// The numbers a car is made of. The first five make cars feel different; the rest shape the body and wheels and have

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Vehicles;
 
 /// <summary>One wheel after the last sub-step: contact, suspension and the angles its drawing needs.</summary>
 public struct WheelState

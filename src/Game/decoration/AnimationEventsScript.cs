@@ -1,5 +1,5 @@
-using RampRivals.Engine;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Game.Decoration;
 

@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Game.Decoration;
 

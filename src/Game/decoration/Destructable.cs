@@ -1,6 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Game.Decoration;

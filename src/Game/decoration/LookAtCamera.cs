@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Decoration;

@@ -1,4 +1,6 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Game.Decoration;
 

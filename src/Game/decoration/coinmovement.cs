@@ -1,6 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Game.Decoration;

@@ -58,6 +58,9 @@ public static class SaveKeys
     public const string Vibrate = "Vibrate";
     public const string FirstTime = "FirstTime";
     public const string ConsentSet = "ConsentSet";
+
+    /// <summary>The two answers stored in <see cref="ConsentSet"/>.</summary>
+    public const string ConsentAccept = "accept", ConsentDeny = "deny";
     public const string First = "First";
 
     /// <summary>Default of the three volumes.</summary>

@@ -1,8 +1,9 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 
 namespace RampRivals.Game.Foundation;
 
-/// <summary>Reads a saved list index safely: a value outside the list falls back to 0 with one log line, so a bad save never crashes a race.</summary>
+/// <summary>Reads a saved list index safely: a value outside the list falls back to 0, logged once per run, so a bad save never crashes a race.</summary>
 public static class SavedIndex
 {
     /// <summary>The saved index under <paramref name="key"/> (or <paramref name="defaultValue"/>), or 0 when it is outside 0..count-1.</summary>
@@ -17,7 +18,8 @@ public static class SavedIndex
     {
         if (value >= 0 && value < count)
             return value;
-        log.Write($"saved {what} = {value} is outside 0..{count - 1}; using 0");
+        // Once per run: the value stays bad until something saves a new one, and every race start and brake press reads it.
+        log.WriteOnce($"saved {what} = {value} is outside 0..{count - 1}; using 0");
         return 0;
     }
 }

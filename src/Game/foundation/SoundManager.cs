@@ -1,7 +1,8 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
 using RampRivals.Engine.UI;
-using RampRivals.Game.Content.Sounds;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Foundation;
 
@@ -19,8 +20,6 @@ public sealed class SoundManager : Component
     /// <summary>The sound manager of <paramref name="scene"/>, or null.</summary>
     public static SoundManager? In(Scene scene) => SceneSingletons.In<SoundManager>(scene);
 
-    private VehicleController? _controllerV3;
-
     public AudioClip? buttonClick, playerUnlock, blastEffect, coinGainSound, nitroSound, bellSound, claimRewardSound,
         bigAirSound, extraBigAirSound, mainMenu, gamePlay, levelComplete, levelFail;
 
@@ -31,7 +30,7 @@ public sealed class SoundManager : Component
     public bool isVibrationOn;
 
     /// <summary>Where clips come from when a clip field is empty; clips are made in the background, so one may not be ready yet.</summary>
-    public SoundLibrary? library;
+    public ISoundClips? library;
 
     private NameOfSounds? waitingMusic;
     public GameObject? vibrationOnBtn, vibrationOffBtn;
@@ -54,12 +53,11 @@ public sealed class SoundManager : Component
         ApplySoundVolume();
         engineSlider?.SetValueWithoutNotify(store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
         Session.vibrationStatus = store.GetString(SaveKeys.Vibrate, "false");
+        var saidOn = Session.vibrationStatus == "true";
         if (vibrationOffBtn is not null)
-        {
-            var on = Session.vibrationStatus == "true";
-            vibrationOnBtn?.SetActive(on);
-            vibrationOffBtn.SetActive(!on);
-        }
+            ShowToggle(saidOn);
+        // The setting stores only on or off; on shows as LOW, the strength every button's pulse has.
+        MarkLevel(saidOn ? vibrateLowBtn : vibrateOffBtn);
     }
 
     /// <summary>Plays one of the thirteen sounds: music on the music channel, everything else on the effect channel.</summary>
@@ -161,25 +159,25 @@ public sealed class SoundManager : Component
     {
         if (engineSlider is not null)
             Engine.Store.SetFloat(SaveKeys.EngineVolume, engineSlider.Value);
-        if (Gameplay.In(Scene) is not null)
+        // A race's player car listens for the engine volume; elsewhere only the slider shows it.
+        if (EngineVolumeApplied is not null)
             LoadEngine_ValuesForGamePlay();
         else
             engineSlider?.SetValueWithoutNotify(Engine.Store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
     }
 
-    /// <summary>Applies the saved engine volume to the player car of the race.</summary>
+    /// <summary>The engine volume last applied (0 to 1), or null before the race asked for it; the player car's engine sound follows it.</summary>
+    public float? EngineVolume { get; private set; }
+
+    /// <summary>The engine volume was applied: the player car's engine takes it as its minimum and maximum volume.</summary>
+    public event Action<float>? EngineVolumeApplied;
+
+    /// <summary>Applies the saved engine volume to the player car of the race (through <see cref="EngineVolumeApplied"/>).</summary>
     public void LoadEngine_ValuesForGamePlay()
     {
         var v = Engine.Store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume);
-        if (Gameplay.In(Scene) is { } race)
-        {
-            _controllerV3 ??= race.PlayerCar?.GetComponent<VehicleController>();
-            if (_controllerV3 is not null)
-            {
-                _controllerV3.MaxEngineVolume = v;
-                _controllerV3.MinEngineVolume = v;
-            }
-        }
+        EngineVolume = v;
+        EngineVolumeApplied?.Invoke(v);
         engineSlider?.SetValueWithoutNotify(v);
         AudioSystem.Of(Engine).Listener.Volume = 1f;
     }
@@ -190,17 +188,17 @@ public sealed class SoundManager : Component
         if (vibrationOffBtn is { ActiveSelf: true })
         {
             store.SetString(SaveKeys.Vibrate, "true");
-            vibrationOnBtn?.SetActive(true);
-            vibrationOffBtn.SetActive(false);
+            ShowToggle(true);
             Session.vibrationStatus = "true";
+            MarkLevel(vibrateLowBtn);
             Engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Medium);
         }
         else
         {
             store.SetString(SaveKeys.Vibrate, "false");
-            vibrationOnBtn?.SetActive(false);
-            vibrationOffBtn?.SetActive(true);
+            ShowToggle(false);
             Session.vibrationStatus = "false";
+            MarkLevel(vibrateOffBtn);
         }
     }
 
@@ -220,14 +218,29 @@ public sealed class SoundManager : Component
         var value = on ? "true" : "false";
         Engine.Store.SetString(SaveKeys.Vibrate, value);
         Session.vibrationStatus = value;
-        foreach (var b in new[] { vibrateOffBtn, vibrateLowBtn, vibrateHighBtn })
-            if (b is { Children.Count: > 0 })
-                b.Children[0].SetActive(b == pressed);
+        MarkLevel(pressed);
+        // The toggle and the selector show one setting: choosing a level turns the toggle's face too.
+        if (vibrationOffBtn is not null)
+            ShowToggle(on);
         if (pulse is { } strength)
             Engine.GetModule<HapticFeedback>()?.Pulse(strength);
     }
 
     private GameSession Session => GameSession.Of(Engine);
+
+    private void ShowToggle(bool on)
+    {
+        vibrationOnBtn?.SetActive(on);
+        vibrationOffBtn?.SetActive(!on);
+    }
+
+    /// <summary>Shows the "selected" mark (child 0) on one level of the selector and hides it on the others.</summary>
+    private void MarkLevel(GameObject? chosen)
+    {
+        foreach (var b in new[] { vibrateOffBtn, vibrateLowBtn, vibrateHighBtn })
+            if (b is { Children.Count: > 0 })
+                b.Children[0].SetActive(b == chosen);
+    }
 
     private void ApplyMusicVolume()
     {

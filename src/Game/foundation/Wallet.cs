@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Game.Foundation;

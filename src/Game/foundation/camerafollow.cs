@@ -1,5 +1,6 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Timing;
 
 namespace RampRivals.Game.Foundation;
 

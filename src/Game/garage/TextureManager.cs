@@ -1,7 +1,9 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Garage;
 
@@ -18,15 +20,13 @@ public sealed class TextureManager : Component
 
     protected override void OnCreate() => SceneSingletons.Of(Scene).Claim(this);
 
-    /// <summary>The race's skin routine: after a moment, lays the chosen body and wheel skins on the race's player car.</summary>
-    public IEnumerator ApplyTextureInGamePlay(int textureNo, int wheelsNo)
+    /// <summary>The race's skin routine: after a moment, lays the chosen body and wheel skins on the race's player car (car index <paramref name="m"/>).</summary>
+    public IEnumerator ApplyTextureInGamePlay(int textureNo, int wheelsNo, GameObject car, int m)
     {
         yield return new WaitSeconds(0.01f);
-        var race = Gameplay.In(Scene);
         var lists = SceneSingletons.In<TexturesList_Script>(Scene);
-        if (race?.PlayerCar is not { } car || lists is null)
+        if (!Alive.Is(car) || lists is null)
             yield break;
-        var m = race.selectedCarIndex;
         CarMatRenderer = car.FindChild("ChassisJoint(Clone)")?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         var wheels = car.FindChild("Wheel Models");
         MeshRenderer? Wheel(int i) => wheels is not null && i < wheels.Children.Count

@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Garage;

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
@@ -16,6 +20,9 @@ public sealed class AI_Script : Component
     public int AI_Position = 2;
     public WorldLabel? Show_Position_Text;
     public bool isFail_Touched;
+
+    /// <summary>The rival has stopped for good: the race is decided, or it fell where its path has no road left.</summary>
+    public bool IsStopped { get; private set; }
 
     protected override void OnCreate() => SceneSingletons.Of(Scene).Claim(this);
 
@@ -40,11 +47,19 @@ public sealed class AI_Script : Component
         PositionSystem();
     }
 
-    /// <summary>"1st" when the opponent is strictly further along world z than the player car, else "2nd".</summary>
+    /// <summary>"1st" when the opponent is strictly further along world z than the player car, else "2nd"; worked out with the player car's place.</summary>
     public void PositionSystem()
     {
-        var playerZ = SceneSingletons.In<Gameplaycar>(Scene)?.currentPosition.Z ?? float.NegativeInfinity;
-        AI_Position = currentPosition.Z > playerZ ? 1 : 2;
+        if (SceneSingletons.In<Gameplaycar>(Scene) is { } player)
+            player.PositionSystem();
+        else
+            ShowPlace(1);
+    }
+
+    /// <summary>Shows the place the race worked out for the opponent.</summary>
+    public void ShowPlace(int place)
+    {
+        AI_Position = place;
         if (Show_Position_Text is not null)
             Show_Position_Text.Text = RaceRewards.PlaceText(AI_Position);
     }
@@ -59,10 +74,16 @@ public sealed class AI_Script : Component
             case "complete" when Gameplay.In(Scene) is { gameEndCheck: false } race:
                 race.fail();
                 break;
+            case "fail" when IsStopped:
+                break;
+            case "fail" when Gameplay.In(Scene) is { gameEndCheck: true }:
+                // A fall after the race is decided ends the rival's run quietly: no blast over the result panel.
+                Stop("the race is decided");
+                break;
             case "fail":
                 isFail_Touched = true;
                 failEffect();
-                After(3f, Reset_AICar);
+                StartRoutine(ResetAfter(3f));
                 break;
         }
     }
@@ -70,11 +91,18 @@ public sealed class AI_Script : Component
     /// <summary>Two kicks of 5 m/s along the car's own forward axis, 0.05 s apart.</summary>
     public IEnumerator ApplyBoost()
     {
+        var clock = new PhysicsClock(Time);
         for (var i = 0; i < 2; i++)
         {
-            yield return new WaitSeconds(0.05f);
+            yield return clock.Wait(0.05f);
             rigidbody?.AddForce(Transform.Forward * 5f, ForceMode.VelocityChange);
         }
+    }
+
+    private IEnumerator ResetAfter(float seconds)
+    {
+        yield return new PhysicsClock(Time).Wait(seconds);
+        Reset_AICar();
     }
 
     public void failEffect()
@@ -90,23 +118,37 @@ public sealed class AI_Script : Component
 
     /// <summary>
     /// Puts the fallen opponent back: released, facing +z, 10 units up and 3 units along +z from where it stopped.
-    /// Where no road lies below that point (it fell into a gap) it would only fall again, so it goes back onto its path instead.
+    /// Where no road lies below that point (it fell into a gap) it would only fall again, so it goes back onto its path instead;
+    /// once the race is decided, or where no road is left on its path, it stops instead.
     /// </summary>
     public void Reset_AICar()
     {
-        if (rigidbody is not null)
-            rigidbody.IsKinematic = false;
+        if (IsStopped)
+            return;
+        if (Gameplay.In(Scene) is { gameEndCheck: true })
+        {
+            Stop("the race is decided");
+            return;
+        }
         var position = Transform.Position + new Vector3(0f, 10f, 3f);
         var rotation = Quaternion.Identity;
         if (!Physics.Raycast(Scene, position, -Vector3.UnitY, out _, 40f) && GetComponent<SelfDriving>()?.Path is { } path)
         {
             var (distance, _) = path.Nearest(Transform.Position);
             // Past the gap: the first point of the path with road under it.
-            for (var ahead = 3f; ahead < 150f; ahead += 5f)
+            var found = false;
+            for (var ahead = 3f; ahead < 150f && !found; ahead += 5f)
             {
                 distance = MathF.Min(distance + 5f, path.Length);
-                if (Physics.Raycast(Scene, path.PositionAt(distance) + Vector3.UnitY * 5f, -Vector3.UnitY, out _, 15f))
+                found = Physics.Raycast(Scene, path.PositionAt(distance) + Vector3.UnitY * 5f, -Vector3.UnitY, out _, 15f);
+                if (distance >= path.Length)
                     break;
+            }
+            if (!found)
+            {
+                // Put back where no road is, it would fall, explode and come back for ever.
+                Stop("no road is left ahead on its path");
+                return;
             }
             position = path.PositionAt(distance) + Vector3.UnitY * 1.5f;
             rotation = Rotations.LookRotation(path.DirectionAt(distance), Vector3.UnitY);
@@ -115,10 +157,22 @@ public sealed class AI_Script : Component
         Transform.SetPositionAndRotation(position, rotation);
         if (rigidbody is not null)
         {
+            rigidbody.IsKinematic = false;
             rigidbody.Position = position;
             rigidbody.Rotation = rotation;
             rigidbody.Velocity = Vector3.Zero;
             rigidbody.AngularVelocity = Vector3.Zero;
         }
+    }
+
+    /// <summary>Stops the rival where it is, for the rest of the race.</summary>
+    private void Stop(string why)
+    {
+        IsStopped = true;
+        if (rigidbody is not null)
+            rigidbody.IsKinematic = true;
+        if (GetComponent<VehicleController>() is { } vehicle)
+            vehicle.CanControl = false;
+        Engine.Platform.Log.Write($"rival stopped: {why}");
     }
 }

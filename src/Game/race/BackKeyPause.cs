@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 
 namespace RampRivals.Game.Race;

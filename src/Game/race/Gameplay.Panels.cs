@@ -1,5 +1,6 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
@@ -17,11 +18,7 @@ public sealed partial class Gameplay
         switch (btnname)
         {
             case "pause":
-                SilencePlayerEngine();
-                pausepanel?.SetActive(true);
-                ControlsPanel?.SetActive(false);
-                StartRoutine(C_ShowInterstitialAdAfter(0f));
-                pauseStop = StartRoutine(SetTime0After(0.1f));
+                PauseRace();
                 break;
             case "resume":
                 // A resume within 0.1 s of the pause would otherwise be undone by the pending stop.
@@ -38,17 +35,17 @@ public sealed partial class Gameplay
             case "home":
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
-                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name);
+                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
                 break;
             case "restart":
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 ControlsPanel?.SetActive(true);
-                Leave(Scene.Name);
+                Leave(Scene.Name, 2f);
                 break;
             case "next":
                 LoadingPanel?.SetActive(true);
-                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name);
+                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
                 break;
             case "revive":
                 Engine.Platform.Log.Write("revive needs a rewarded video; none can be shown");
@@ -57,6 +54,20 @@ public sealed partial class Gameplay
     }
 
     private Routine? pauseStop;
+
+    /// <summary>Times the race was paused, by the button, the back key or the window losing focus.</summary>
+    public int PauseCount { get; private set; }
+
+    /// <summary>What the pause button does after its click: panel shown, controls hidden, engine silent, time stopped 0.1 s later.</summary>
+    public void PauseRace()
+    {
+        PauseCount++;
+        SilencePlayerEngine();
+        pausepanel?.SetActive(true);
+        ControlsPanel?.SetActive(false);
+        StartRoutine(C_ShowInterstitialAdAfter(0f));
+        pauseStop = StartRoutine(SetTime0After(0.1f));
+    }
 
     /// <summary>Offer a revive after a fall; without a rewarded video the fall becomes a loss.</summary>
     public void Revive()
@@ -74,5 +85,12 @@ public sealed partial class Gameplay
         Time.TimeScale = 0f;
     }
 
-    private void Leave(string sceneName) => Engine.Scenes.Load(sceneName);
+    // Through the loading screen the panel just showed; a scene built without one switches at once.
+    private void Leave(string sceneName, float wait)
+    {
+        if (LoadingBarScript.instance is { IsActiveAndEnabled: true } loading)
+            loading.LoadingFun(sceneName, wait);
+        else
+            Engine.Scenes.Load(sceneName);
+    }
 }

@@ -1,7 +1,12 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
+using RampRivals.Game.Services;
 
 namespace RampRivals.Game.Race;
 
@@ -80,7 +85,9 @@ public sealed partial class Gameplay
         var car = PlayerCarEvents;
         StartRoutine(PointsUpdater(car?.PickedCoins ?? 0, TotalCollectedCoinsText_FailPanel, 2f, 10));
         StartRoutine(PointsUpdater(0, WinLevelDistanceText_FailPanel, 3f, 5));
-        StartRoutine(PointsUpdater(0, RewardedFlipCoinsText_FailPanel, 4f, 5));
+        // Big-air coins were paid into the balance as they were earned, lost race or not; the panel shows them so they
+        // do not read as lost.
+        StartRoutine(PointsUpdater(car?.airTimeCoins ?? 0, RewardedFlipCoinsText_FailPanel, 4f, 5));
         TotalScoreText_FailPanel?.Value = Session.Wallet.Coins.ToString();
         StartRoutine(PointsUpdater(car?.countDiamonds ?? 0, TotalCollectedDiamondsText_FailPanel, 2.5f, 1));
         StartRoutine(PointsUpdater(0, winLevelBounsTxt_FailPanel, 3.5f, 1));
@@ -120,11 +127,14 @@ public sealed partial class Gameplay
         }
     }
 
-    /// <summary>Waits, then asks for an interstitial with nothing to do after it closes (skipped while no ad service runs).</summary>
+    /// <summary>Waits, then asks for an interstitial with nothing to do after it closes.</summary>
     public IEnumerator C_ShowInterstitialAdAfter(float wait)
     {
         yield return new WaitSeconds(wait);
-        Engine.Platform.Log.Write("interstitial skipped: no ad service");
+        if (AdManager.instance is { } ads)
+            ads.ShowInterstitialAd(RewardType.None);
+        else
+            Engine.Platform.Log.Write("interstitial skipped: no ad manager in this run");
     }
 
     private Gameplaycar? PlayerCarEvents => PlayerCar?.GetComponent<Gameplaycar>();

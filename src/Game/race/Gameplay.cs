@@ -1,6 +1,10 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;
@@ -114,7 +118,7 @@ public sealed partial class Gameplay : Component
         var body = store.GetInt(SaveKeys.SelectedBodySkin(selectedCarIndex));
         var wheels = store.GetInt(SaveKeys.SelectedWheelSkin(selectedCarIndex));
         if (TextureManager.In(Scene) is { } skins)
-            StartRoutine(skins.ApplyTextureInGamePlay(body, wheels));
+            StartRoutine(skins.ApplyTextureInGamePlay(body, wheels, car, selectedCarIndex));
 
         SpawnOpponent();
         SoundManager.In(Scene)?.Play(NameOfSounds.GamePlay);

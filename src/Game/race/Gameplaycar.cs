@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 
@@ -106,14 +109,26 @@ public sealed partial class Gameplaycar : Component
         BigAirPopUp();
     }
 
-    /// <summary>"1st" when this car is strictly further along world z than the opponent, else "2nd".</summary>
+    /// <summary>
+    /// Both cars' places from the same two positions, once per frame, whichever car asks first: "1st" for the car
+    /// strictly further along world z, else "2nd". Each car comparing against the other's position of the last frame
+    /// let both show "1st" on the frame one passed the other.
+    /// </summary>
     public void PositionSystem()
     {
-        var opponentZ = SceneSingletons.In<AI_Script>(Scene)?.currentPosition.Z ?? float.NegativeInfinity;
-        Player_Position = currentPosition.Z > opponentZ ? 1 : 2;
+        if (placesFrame == Time.FrameCount)
+            return;
+        placesFrame = Time.FrameCount;
+        var rival = SceneSingletons.In<AI_Script>(Scene);
+        var playerZ = Transform.Position.Z;
+        var rivalZ = rival?.Transform.Position.Z ?? float.NegativeInfinity;
+        Player_Position = playerZ > rivalZ ? 1 : 2;
         if (Show_Position_Text is not null)
             Show_Position_Text.Text = RaceRewards.PlaceText(Player_Position);
+        rival?.ShowPlace(rivalZ > playerZ ? 1 : 2);
     }
+
+    private int placesFrame = -1;
 
     protected override void OnFixedUpdate()
     {

@@ -1,43 +1,35 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Vehicles;
+using RampRivals.Game.Content.Tracks;
 
 namespace RampRivals.Game.Race;
 
-/// <summary>
-/// Sits on every level object of a race scene: names the level's finish marker and start marker, and builds the
-/// level's track the first time the level is shown (a race scene holds twenty levels and shows one).
-/// </summary>
+/// <summary>The race's side of a level object: names the level's finish and start markers and the rival's pace, read from the built track.</summary>
 public sealed class LevelManager_GamePlay : Component
 {
-    private Action<LevelManager_GamePlay>? buildContent;
+    /// <summary>The track the builder made for this level.</summary>
+    public TrackLevel? Track { get; set; }
 
     /// <summary>The finish marker: the distance readouts and the distance reward measure to it.</summary>
-    public GameObject? FinishPoint { get; set; }
+    public GameObject? FinishPoint => Track?.FinishPoint;
 
     /// <summary>Where the player's car is put at the start.</summary>
-    public GameObject? StartPoint { get; set; }
+    public GameObject? StartPoint => Track?.StartPoint;
 
-    /// <summary>The rival's path along this level (the road's centre line with target speeds), known once the level has been shown.</summary>
-    public DrivePath? Path { get; set; }
+    /// <summary>The level's centre line with target speeds, known once the level has been shown.</summary>
+    public DrivePath? Path => Track?.Path;
 
     /// <summary>The rival's pace on this level (its driver's difficulty factor).</summary>
-    public float RivalPace { get; set; } = 1f;
+    public float RivalPace => Track?.RivalPace ?? 1f;
 
     /// <summary>Seconds a good player needs at most on this level.</summary>
-    public float TimeLimitSeconds { get; set; }
+    public float TimeLimitSeconds => Track?.TimeLimitSeconds ?? 0f;
 
-    /// <summary>True once the level's content exists.</summary>
-    public bool IsBuilt => buildContent is null;
-
-    /// <summary>Hands over the work that makes the level's content; it runs once, when the level is first shown.</summary>
-    public void BuildOnFirstShow(Action<LevelManager_GamePlay> build) => buildContent = build;
-
-    /// <summary>Builds the content now if it is still waiting (benchmarks and tools that need it without showing the level).</summary>
-    public void EnsureBuilt()
+    /// <summary>Puts the race's level component on a level the track builder made.</summary>
+    public static LevelManager_GamePlay Attach(TrackLevel track)
     {
-        var build = buildContent;
-        buildContent = null;
-        build?.Invoke(this);
+        var manager = track.GameObject.AddComponent<LevelManager_GamePlay>();
+        manager.Track = track;
+        return manager;
     }
-
-    protected override void OnCreate() => EnsureBuilt();
 }

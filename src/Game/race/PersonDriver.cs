@@ -1,6 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Race;
 

@@ -1,5 +1,6 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Race;
 

@@ -1,17 +1,17 @@
+using RampRivals.Game.Foundation;
+
 namespace RampRivals.Game.Race;
 
-/// <summary>Analytics event names of a race; chapter and level are the 1-based numbers.</summary>
+/// <summary>Analytics event names of a race (kept with the other names in <see cref="AnalyticsEventNames"/>).</summary>
 public static class RaceEventNames
 {
-    private static string Padded(int chapter, int level) => "Theme_" + chapter + (level <= 9 ? "Level_0" : "Level_") + level;
+    public static string StartPadded(int chapter, int level) => AnalyticsEventNames.RaceStartPadded(chapter, level);
 
-    public static string StartPadded(int chapter, int level) => Padded(chapter, level) + "__Start";
+    public static string StartPlain(int chapter, int level) => AnalyticsEventNames.RaceStartPlain(chapter, level);
 
-    public static string StartPlain(int chapter, int level) => "Theme_" + chapter + "Level_" + level + "__Start";
+    public static string CarSelected(int car) => AnalyticsEventNames.CarSelected(car);
 
-    public static string CarSelected(int car) => "Player_Selected_" + car;
+    public static string Win(int chapter, int level) => AnalyticsEventNames.RaceWin(chapter, level);
 
-    public static string Win(int chapter, int level) => Padded(chapter, level) + "__Win";
-
-    public static string Fail(int chapter, int level) => Padded(chapter, level) + "_Fail";
+    public static string Fail(int chapter, int level) => AnalyticsEventNames.RaceFail(chapter, level);
 }

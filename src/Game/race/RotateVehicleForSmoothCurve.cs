@@ -1,5 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Race;
 

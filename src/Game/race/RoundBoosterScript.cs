@@ -1,5 +1,8 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;

@@ -1,5 +1,7 @@
 using System.Collections;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;

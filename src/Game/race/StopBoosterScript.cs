@@ -1,5 +1,6 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;

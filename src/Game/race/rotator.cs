@@ -1,7 +1,11 @@
 using System.Collections;
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
+using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
@@ -9,7 +13,8 @@ namespace RampRivals.Game.Race;
 /// <summary>
 /// The race's driving controls: the tilt buttons spin the player car while held, gas shows the exhaust flames,
 /// brake pulls the handbrake, the nitro burst pushes the car; the first press releases the opponent.
-/// The tilt axis and the nitro push follow this component's own object.
+/// The tilt axis and the nitro push follow this component's own object. Both write the car's body only in physics
+/// steps, so a tilt or a nitro does the same at any frame rate.
 /// </summary>
 public sealed class rotator : Component
 {
@@ -31,7 +36,18 @@ public sealed class rotator : Component
 
     protected override void OnCreate() => SceneSingletons.Of(Scene).Claim(this);
 
-    protected override void OnUpdate()
+    /// <summary>Seconds between the nitro's pushes, and how many there are.</summary>
+    public const float NitroPushInterval = 0.05f;
+
+    public const int NitroPushes = 10;
+
+    /// <summary>Speed each nitro push adds along the controls' forward axis, m/s.</summary>
+    public const float NitroPushSpeed = 2f;
+
+    private Rigidbody? playerBody;
+    private float tiltFactor = 1f;
+
+    protected override void OnFixedUpdate()
     {
         if (changedirectionleft)
             turn();
@@ -93,9 +109,19 @@ public sealed class rotator : Component
 
     private void SetSpin(float rate)
     {
-        a = Scene.FindWithTag("player");
-        if (a?.GetComponent<Rigidbody>() is { } body)
-            body.AngularVelocity = rate * (a.GetComponent<TiltResponse>()?.Factor ?? 1f) * Transform.Right;
+        if (PlayerBody() is { } body)
+            body.AngularVelocity = rate * tiltFactor * Transform.Right;
+    }
+
+    /// <summary>The player car's body, looked up once per car (the race picks its car at set-up).</summary>
+    private Rigidbody? PlayerBody()
+    {
+        if (Alive.Is(playerBody))
+            return playerBody;
+        a = Gameplay.In(Scene)?.PlayerCar ?? TaggedCar.Find(Scene, TaggedCar.Player);
+        playerBody = TaggedCar.Body(a);
+        tiltFactor = a?.GetComponent<TiltResponse>()?.Factor ?? 1f;
+        return playerBody;
     }
 
     /// <summary>The nitro burst, from the nitro button or a "booster" trigger.</summary>
@@ -127,11 +153,11 @@ public sealed class rotator : Component
                 e.StartSize = 1f;
             }
         }
-        for (var i = 0; i < 10; i++)
+        var clock = new PhysicsClock(Time);
+        for (var i = 0; i < NitroPushes; i++)
         {
-            yield return new WaitSeconds(0.05f);
-            if (Scene.FindWithTag("player")?.GetComponent<Rigidbody>() is { } body)
-                body.AddForce(Transform.Forward * 2f, ForceMode.VelocityChange);
+            yield return clock.Wait(NitroPushInterval);
+            PlayerBody()?.AddForce(Transform.Forward * NitroPushSpeed, ForceMode.VelocityChange);
         }
         StartRoutine(ReturnNitro(0.5f));
     }
@@ -158,11 +184,17 @@ public sealed class rotator : Component
 
     private void PlayFireParticlesOnGasBtn()
     {
-        if (Scene.FindWithTag("player")?.FindChild("Exhaust Fire") is { ActiveSelf: false } fire)
+        if (PlayerCar()?.FindChild(CarModelBuilder.ExhaustFireName) is { ActiveSelf: false } fire)
             fire.SetActive(true);
     }
 
-    private void StopFireParticlesOnGasBtn() => Scene.FindWithTag("player")?.FindChild("Exhaust Fire")?.SetActive(false);
+    private void StopFireParticlesOnGasBtn() => PlayerCar()?.FindChild(CarModelBuilder.ExhaustFireName)?.SetActive(false);
+
+    private GameObject? PlayerCar()
+    {
+        PlayerBody();
+        return Alive.Is(a) ? a : null;
+    }
 
     private void StartOpponent()
     {

@@ -35,7 +35,22 @@ public static class ProgramProcess
         }
     }
 
-    private static Result RunIn(string dataDir, IEnumerable<string> args, string[]? wrapper, IDictionary<string, string?>? environment, int timeoutSeconds)
+    /// <summary>Runs the program on a data folder the caller owns (kept afterwards).</summary>
+    public static Result RunIn(string dataDir, IEnumerable<string> args, string[]? wrapper = null, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        using var p = Start(dataDir, args, wrapper, environment);
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not finish within {timeoutSeconds} s");
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the program on a data folder and returns at once; output and errors are redirected.</summary>
+    public static Process Start(string dataDir, IEnumerable<string> args, string[]? wrapper = null, IDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo
         {
@@ -61,14 +76,6 @@ public static class ProgramProcess
             else
                 start.Environment[k] = v;
         }
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program did not finish within {timeoutSeconds} s");
-        }
-        return new Result(p.ExitCode, output.Result, errors.Result);
+        return Process.Start(start)!;
     }
 }

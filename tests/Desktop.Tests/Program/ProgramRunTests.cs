@@ -43,6 +43,16 @@ public class ProgramRunTests
     }
 
     [Fact]
+    public void ADisplayWithNoServerBehindItIsRefusedInOneLineInsteadOfCrashing()
+    {
+        // No X server listens on a display number this high on a test machine.
+        var run = ProgramProcess.Run(["--scene", "Demo", "--frames", "5", "--mute"],
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = ":987", ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("cannot open a window: the display :987 does not answer, try --headless", run.Errors.Trim());
+    }
+
+    [Fact]
     public void HelpListsTheFlagsAndExitsCleanly()
     {
         var run = ProgramProcess.Run(["--help"]);

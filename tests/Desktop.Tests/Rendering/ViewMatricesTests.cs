@@ -1,5 +1,6 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Desktop.Tests.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Tests.UI;
 using RampRivals.Engine.UI;
 

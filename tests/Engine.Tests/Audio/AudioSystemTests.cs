@@ -1,3 +1,6 @@
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Audio;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Cameras;

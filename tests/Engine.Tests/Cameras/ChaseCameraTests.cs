@@ -1,6 +1,10 @@
 using System.Numerics;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
 using RampRivals.Engine.Tests.Physics;
 using RampRivals.Engine.Tests.Vehicles;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Engine.Tests.Cameras;
 

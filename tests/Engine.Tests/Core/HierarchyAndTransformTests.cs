@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.Tests.Core;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 
 namespace RampRivals.Engine.Tests.Core;
 

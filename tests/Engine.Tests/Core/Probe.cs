@@ -1,3 +1,5 @@
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.Tests.Core;
 
 /// <summary>Writes every lifecycle call it gets into a shared journal as "name:Call".</summary>

@@ -1,3 +1,6 @@
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+
 namespace RampRivals.Engine.Tests.Core;
 
 /// <summary>Builds small scenes for tests through the real scene manager.</summary>

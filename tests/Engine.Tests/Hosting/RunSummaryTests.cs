@@ -1,3 +1,6 @@
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+
 namespace RampRivals.Engine.Tests.Hosting;
 
 public class RunSummaryTests

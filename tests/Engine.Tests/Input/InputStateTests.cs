@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 
 namespace RampRivals.Engine.Tests.Input;
@@ -31,6 +33,39 @@ public class InputStateTests
         var input = InputState.For(host.Engine);
         var probe = host.Engine.Scenes.Active.CreateObject("Probe").AddComponent<Probe>();
         return (host, input, probe);
+    }
+
+    [Fact]
+    public void TapsInBackToBackFramesAreEachAPressOfTheirOwn()
+    {
+        var (host, input, probe) = Make();
+        // Three platform frames in a row each saw a whole press and release of the back key.
+        for (var i = 0; i < 3; i++)
+        {
+            input.TapKey(Key.Escape);
+            host.RunFrames(1);
+        }
+        host.RunFrames(4);
+        Assert.Equal(["back down", "back up", "back down", "back up", "back down", "back up"], probe.Seen);
+    }
+
+    [Fact]
+    public void AMouseTapIsAPressForOneFrameAndBackToBackTapsStayApart()
+    {
+        var (host, input, _) = Make();
+        var seen = new List<string>();
+        input.SetMousePosition(new Vector2(40, 50));
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (frame is 1 or 2)
+                input.TapMouseButton(MouseButton.Left);
+            host.RunFrames(1);
+            if (input.GetMouseButtonDown(MouseButton.Left))
+                seen.Add($"{frame} down");
+            if (input.GetMouseButtonUp(MouseButton.Left))
+                seen.Add($"{frame} up");
+        }
+        Assert.Equal(["1 down", "2 up", "3 down", "4 up"], seen);
     }
 
     [Fact]

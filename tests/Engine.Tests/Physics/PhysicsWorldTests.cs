@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Physics;
 
 namespace RampRivals.Engine.Tests.Physics;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
 
 namespace RampRivals.Engine.Tests.Physics;
 
@@ -126,7 +128,7 @@ public class RigidbodyAndColliderTests
             ghost = s.Crate("Ghost", new Vector3(0, 2, 0));
             solid = s.Crate("Solid", new Vector3(3, 2, 0));
         });
-        Engine.Physics.IgnoreCollision(floor.GetComponent<Collider>()!, ghost.GetComponent<Collider>()!);
+        Engine.Physics.Physics.IgnoreCollision(floor.GetComponent<Collider>()!, ghost.GetComponent<Collider>()!);
         host.RunSeconds(2);
         Assert.True(ghost.Transform.Position.Y < -5, $"ghost at {ghost.Transform.Position}");
         Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
@@ -159,7 +161,7 @@ public class RigidbodyAndColliderTests
             crate = s.Crate("Crate", new Vector3(0, 0.5f, 0));
         });
         host.RunFrames(1);
-        Assert.True(Engine.Physics.Raycast(host.Scene, new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Engine.Physics.Physics.Raycast(host.Scene, new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(crate, hit.Collider.GameObject);
         Assert.Equal(crate.GetComponent<Rigidbody>(), hit.Collider.AttachedRigidbody);
         Assert.Equal(9f, hit.Distance, 2);

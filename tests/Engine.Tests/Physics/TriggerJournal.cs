@@ -1,3 +1,5 @@
+using RampRivals.Engine.Core;
+
 namespace RampRivals.Engine.Tests.Physics;
 
 /// <summary>Writes every trigger notification its object receives into a shared journal.</summary>

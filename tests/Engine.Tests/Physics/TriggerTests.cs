@@ -1,4 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
 
 namespace RampRivals.Engine.Tests.Physics;
 
@@ -127,7 +130,7 @@ public class TriggerTests
     {
         GameObject zone = null!;
         var (host, journal, car) = CarDrivingThrough((s, journal) => zone = s.TriggerBox("Zone", new Vector3(0, 0, 20), new Vector3(4, 4, 4)));
-        Engine.Physics.IgnoreCollision(zone.GetComponent<Collider>()!, car.GetComponentInChildren<Collider>()!);
+        Engine.Physics.Physics.IgnoreCollision(zone.GetComponent<Collider>()!, car.GetComponentInChildren<Collider>()!);
         host.RunSeconds(3);
         Assert.Empty(journal);
     }

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.Tests.Storage;
 
 namespace RampRivals.Engine.Tests.Platform;

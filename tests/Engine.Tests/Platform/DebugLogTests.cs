@@ -1,3 +1,5 @@
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.Tests.Storage;
 
 namespace RampRivals.Engine.Tests.Platform;

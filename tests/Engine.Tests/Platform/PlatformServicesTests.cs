@@ -1,3 +1,5 @@
+using RampRivals.Engine.Platform;
+
 namespace RampRivals.Engine.Tests.Platform;
 
 public sealed class PlatformServicesTests
@@ -96,12 +98,13 @@ public sealed class PlatformServicesTests
         var changes = new List<int>();
         platform.GraphicsQualityChanged += changes.Add;
 
-        platform.GraphicsQualityLevel = 1;
-        platform.GraphicsQualityLevel = 1;
+        Assert.Equal(1, platform.GraphicsQualityLevel);
         platform.GraphicsQualityLevel = 0;
+        platform.GraphicsQualityLevel = 0;
+        platform.GraphicsQualityLevel = 1;
         platform.ScreenSleepTimeout = SleepTimeout.NeverSleep;
 
-        Assert.Equal([1, 0], changes);
+        Assert.Equal([0, 1], changes);
         Assert.Equal(SleepTimeout.NeverSleep, platform.ScreenSleepTimeout);
         Assert.Throws<ArgumentOutOfRangeException>(() => platform.GraphicsQualityLevel = -1);
     }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Rendering;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Rendering;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Rendering;

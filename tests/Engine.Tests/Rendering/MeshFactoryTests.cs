@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Engine.Tests.Rendering;
 

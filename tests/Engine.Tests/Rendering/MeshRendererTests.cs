@@ -1,4 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Rendering;

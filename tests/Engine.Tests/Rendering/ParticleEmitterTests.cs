@@ -1,4 +1,8 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Rendering;

@@ -1,3 +1,5 @@
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Tests.Core;
 
 namespace RampRivals.Engine.Tests.Scenes;

@@ -1,3 +1,5 @@
+using RampRivals.Engine.Storage;
+
 namespace RampRivals.Engine.Tests.Storage;
 
 public sealed class DataDirectoryTests : IDisposable

@@ -1,3 +1,6 @@
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
+
 namespace RampRivals.Engine.Tests.Storage;
 
 /// <summary>The one-type-per-key rules, checked on both the saved and the in-memory store.</summary>

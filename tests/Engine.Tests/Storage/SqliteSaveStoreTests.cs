@@ -1,4 +1,6 @@
 using Microsoft.Data.Sqlite;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 
 namespace RampRivals.Engine.Tests.Storage;
 

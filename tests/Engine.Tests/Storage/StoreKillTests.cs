@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Microsoft.Data.Sqlite;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 
 namespace RampRivals.Engine.Tests.Storage;
 

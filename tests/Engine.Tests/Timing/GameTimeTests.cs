@@ -1,3 +1,6 @@
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Timing;
+
 namespace RampRivals.Engine.Tests.Timing;
 
 public class GameTimeTests
@@ -26,6 +29,18 @@ public class GameTimeTests
         Assert.Equal(5, host.Engine.Time.FixedStepCount);
         host.Engine.RunFrame(1f / 60f);
         Assert.InRange(host.Engine.Time.FixedStepCount, 5, 6);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)]
+    [InlineData(0.4f)]
+    public void SlowFramesKeepPhysicsTimeWithTheGameClock(float frame)
+    {
+        var host = new HeadlessHost(seed: 1, frameSeconds: frame);
+        host.RunFrames(20);
+        var time = host.Engine.Time;
+        Assert.InRange(time.TimeSinceStart - time.FixedTime, 0f, GameTime.FixedDeltaTime + 1e-4f);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using System.Collections;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Tests.Core;
+using RampRivals.Engine.Timing;
 
 namespace RampRivals.Engine.Tests.Timing;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Engine.Tests.UI;

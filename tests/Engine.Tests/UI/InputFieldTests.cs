@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 

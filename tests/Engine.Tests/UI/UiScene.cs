@@ -1,4 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 

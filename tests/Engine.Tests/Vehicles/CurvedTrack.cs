@@ -1,4 +1,6 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Engine.Tests.Vehicles;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Engine.Tests.Vehicles;
 

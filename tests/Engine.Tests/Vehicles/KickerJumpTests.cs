@@ -1,5 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Tests.Physics;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Engine.Tests.Vehicles;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
 using RampRivals.Engine.Tests.Physics;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Engine.Tests.Vehicles;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Engine.Tests.Vehicles;
 

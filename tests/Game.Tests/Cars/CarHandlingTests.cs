@@ -1,5 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Cars;
 
 namespace RampRivals.Game.Tests.Cars;

@@ -1,5 +1,5 @@
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Rendering;
 using RampRivals.Game.Content.Cars;
 
 namespace RampRivals.Game.Tests.Cars;

@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game.Content.Cars;
 
 namespace RampRivals.Game.Tests.Cars;

@@ -1,7 +1,10 @@
 using System.Numerics;
-using RampRivals.Engine;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Decoration;
 

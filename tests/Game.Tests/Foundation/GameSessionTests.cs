@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Tests.Race;
@@ -17,7 +18,8 @@ public class GameSessionTests
         var oldRace = first.Race;
 
         first.Race.BtnName("restart");
-        first.Host.RunFrames(3);
+        // Through the loading screen: its 2 s wait and the 2 s hold of the finished load.
+        first.Host.RunSeconds(4.2f);
         Assert.NotSame(oldRace, Gameplay.instance);
         Assert.False(oldRace.IsAlive);
         Assert.True(Gameplay.isTryingTruck);
@@ -39,7 +41,7 @@ public class GameSessionTests
         var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
         var oldScene = race.Host.Scene;
         race.Race.BtnName("restart");
-        race.Host.RunFrames(3);
+        race.Host.RunSeconds(4.2f);
         Assert.NotSame(oldScene, race.Host.Scene);
 
         // The old scene's events are gone with it; the new race decides only through its own car.

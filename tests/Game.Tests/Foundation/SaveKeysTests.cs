@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Storage;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Tests.Foundation;

@@ -1,4 +1,6 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Scenes;
@@ -89,6 +91,54 @@ public class SoundAndSettingsTests
     }
 
     [Fact]
+    public void TheScreenFlashToggleAndTheLevelSelectorAlwaysShowTheSameSetting()
+    {
+        var race = Race();
+        var sounds = SoundManager.Instance!;
+        race.Race.BtnName("pause");
+        race.Host.RunFrames(2);
+        var row = sounds.vibrateOffBtn!.Parent!;
+        Assert.Equal("Screen flash", row.FindChild("Caption")!.GetComponent<Text>()!.Value);
+
+        void Click(GameObject button)
+        {
+            race.Input.Click(button.GetComponent<UiRect>()!.ScreenPivot);
+            race.Host.RunFrames(3);
+        }
+        string Shown()
+        {
+            var face = sounds.vibrationOnBtn!.ActiveSelf ? "ON" : "OFF";
+            Assert.NotEqual(sounds.vibrationOnBtn.ActiveSelf, sounds.vibrationOffBtn!.ActiveSelf);
+            var marked = new[] { ("OFF", sounds.vibrateOffBtn!), ("LOW", sounds.vibrateLowBtn!), ("HIGH", sounds.vibrateHighBtn!) }
+                .Where(l => l.Item2.Children[0].ActiveSelf).Select(l => l.Item1).ToList();
+            return $"{face} {string.Join("+", marked)} {race.Store.GetString(SaveKeys.Vibrate)}";
+        }
+
+        Assert.Equal("OFF OFF false", Shown());
+        var steps = new (GameObject Button, string Expected)[]
+        {
+            (sounds.vibrateHighBtn!, "ON HIGH true"),
+            (sounds.vibrationOnBtn!, "OFF OFF false"),
+            (sounds.vibrationOffBtn!, "ON LOW true"),
+            (sounds.vibrateOffBtn!, "OFF OFF false"),
+            (sounds.vibrateLowBtn!, "ON LOW true"),
+            (sounds.vibrateHighBtn!, "ON HIGH true"),
+        };
+        foreach (var (button, expected) in steps)
+        {
+            Click(button);
+            Assert.Equal(expected, Shown());
+        }
+
+        // A new race scene shows the saved setting the same way in both.
+        var again = Race(s => { s.SetFloat(SaveKeys.MusicVolume, 0.5f); s.SetString(SaveKeys.Vibrate, "true"); });
+        Assert.True(SoundManager.Instance!.vibrationOnBtn!.ActiveSelf);
+        Assert.True(SoundManager.Instance.vibrateLowBtn!.Children[0].ActiveSelf);
+        Assert.False(SoundManager.Instance.vibrateOffBtn!.Children[0].ActiveSelf);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
     public void PauseStopsTimeAndResumeStartsItAgain()
     {
         var race = Race();
@@ -106,6 +156,46 @@ public class SoundAndSettingsTests
         Assert.Equal(1f, race.Engine.Time.TimeScale);
         Assert.Equal(0.5f, race.Vehicle.MaxEngineVolume);
         Assert.True(race.Race.ControlsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void LosingFocusPausesTheRaceAsThePauseButtonDoesAndComingBackLeavesItPaused()
+    {
+        var race = Race();
+        race.Host.RunFrames(5);
+        var heard = new List<bool>();
+        race.Race.GameObject.AddComponent<PauseListener>().Heard = heard;
+        race.Engine.SetApplicationPaused(true);
+        race.Host.RunFrames(10);
+        Assert.True(race.Race.pausepanel!.ActiveSelf);
+        Assert.False(race.Race.ControlsPanel!.ActiveSelf);
+        Assert.Equal(0f, race.Engine.Time.TimeScale);
+        Assert.Equal(0f, race.Vehicle.MaxEngineVolume);
+        // No click sound: nobody pressed a button.
+        Assert.DoesNotContain("ButtonClick", race.Audio.PlayedOn(SoundSetup.EffectChannel));
+
+        race.Engine.SetApplicationPaused(false);
+        race.Host.RunFrames(10);
+        Assert.True(race.Race.pausepanel.ActiveSelf);
+        Assert.Equal(0f, race.Engine.Time.TimeScale);
+        Assert.Equal([true, false], heard);
+        Assert.Equal(1, race.Race.PauseCount);
+
+        race.Race.BtnName("resume");
+        Assert.Equal(1f, race.Engine.Time.TimeScale);
+
+        // Once the race is decided, a focus loss leaves the end panel alone.
+        race.Race.fail();
+        race.Engine.SetApplicationPaused(true);
+        race.Host.RunFrames(5);
+        Assert.False(race.Race.pausepanel.ActiveSelf);
+    }
+
+    private sealed class PauseListener : Component
+    {
+        public List<bool> Heard { get; set; } = [];
+
+        protected override void OnApplicationPause(bool paused) => Heard.Add(paused);
     }
 
     [Fact]

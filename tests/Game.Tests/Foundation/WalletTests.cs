@@ -1,4 +1,6 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 

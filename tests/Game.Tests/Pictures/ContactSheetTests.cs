@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 using RampRivals.Game.Content.Pictures;
 
 namespace RampRivals.Game.Tests.Pictures;

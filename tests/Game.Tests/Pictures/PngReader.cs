@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 using RampRivals.Game.Content.Pictures;
 
 namespace RampRivals.Game.Tests.Pictures;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 using RampRivals.Game.Content.Pictures;
 
 namespace RampRivals.Game.Tests.Pictures;

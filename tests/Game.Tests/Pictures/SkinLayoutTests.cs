@@ -1,5 +1,4 @@
 using System.Numerics;
-using RampRivals.Engine;
 using RampRivals.Game.Content.Pictures;
 
 namespace RampRivals.Game.Tests.Pictures;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Input;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Storage;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
@@ -9,10 +11,10 @@ namespace RampRivals.Game.Tests.Race;
 
 public class BigAirTests
 {
-    /// <summary>A race with the rival released and the player car hanging still in the air, high above the road.</summary>
+    /// <summary>A race with the rival released (by the button press, so not held) and the player car hanging still in the air, high above the road.</summary>
     private static (RaceFixture Race, Rigidbody Body) Airborne(Action<ISaveStore>? save = null)
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], save: save);
+        var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint], save: save);
         rotator.instance!.down(7);
         race.Host.RunFrames(3);
         var body = race.Car.GetComponent<Rigidbody>()!;
@@ -92,5 +94,79 @@ public class BigAirTests
         race.Race.fail();
         race.Host.RunSeconds(2f);
         Assert.Equal(0, race.Events.airTimeCoins);
+    }
+}
+
+public class BigAirCheatAndFrameRateTests
+{
+    public static TheoryData<string, Key[]> Cheats => new()
+    {
+        { "tilting back onto the tail", [Key.Q] },
+        { "every driving key at once", [Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.Q, Key.E] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cheats))]
+    public void ACarStandingOnItsBodyAtTheStartEarnsNoBigAir(string way, Key[] keys)
+    {
+        var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 7));
+        var wheelsUp = 0f;
+        foreach (var key in keys)
+            race.Input.HoldKey(key);
+        var end = race.Engine.Time.TimeSinceStart + 4f;
+        while (race.Engine.Time.TimeSinceStart < end)
+        {
+            race.Host.RunFrames(1);
+            if (!race.Vehicle.IsGrounded)
+                wheelsUp += race.Engine.Time.DeltaTime;
+        }
+        // The car really stood with every wheel off the ground long enough for the old rule to pay.
+        Assert.True(wheelsUp > 1.5f, $"{way}: wheels were off the ground for only {wheelsUp:0.00} s");
+        Assert.Equal(0, race.Events.airTimeCoins);
+        Assert.Equal(7, race.Store.GetInt(SaveKeys.Coins));
+        Assert.False(race.Race.BigAirPopUp!.ActiveSelf, way);
+    }
+
+    [Theory]
+    [InlineData(24)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void BigAirPaysByAirTimeTheSameAtEveryFrameRate(int fps)
+    {
+        // Air times every one of the frame rates reaches exactly: in the first, second and third tier.
+        foreach (var (airSeconds, coins) in new[] { (15f / 12f, 15), (37f / 12f, 31), (61f / 12f, 59) })
+        {
+            var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 3));
+            rotator.instance!.down(7);
+            race.Host.RunFrames(3);
+            race.Car.GetComponent<Rigidbody>()!.UseGravity = false;
+            race.Teleport(race.Car.Transform.Position + new Vector3(0, 40f, 0));
+            race.Host.FrameSeconds = 1f / fps;
+            Assert.True(race.Host.RunUntil(() => race.Events.InAirTime >= airSeconds - 1e-4f, 20f));
+            Assert.Equal((airSeconds, coins), (airSeconds, race.Events.airTimeCoins));
+            Assert.Equal(3 + coins, race.Store.GetInt(SaveKeys.Coins));
+        }
+    }
+}
+
+public class BigAirOnTheLosePanelTests
+{
+    [Fact]
+    public void TheLosePanelShowsTheBigAirCoinsThatWerePaidAndTheLossTakesNoneBack()
+    {
+        var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 50));
+        rotator.instance!.down(7);
+        race.Host.RunFrames(3);
+        race.Car.GetComponent<Rigidbody>()!.UseGravity = false;
+        race.Teleport(race.Car.Transform.Position + new Vector3(0, 40f, 0));
+        race.Host.RunSeconds(2.5f);
+        var paid = race.Events.airTimeCoins;
+        Assert.True(paid > 0);
+
+        race.Race.fail();
+        race.Host.RunSeconds(6f);
+        Assert.Equal(paid.ToString(), race.Race.RewardedFlipCoinsText_FailPanel!.Value);
+        Assert.Equal(50 + paid, race.Store.GetInt(SaveKeys.Coins));
+        Assert.Equal((50 + paid).ToString(), race.Race.TotalScoreText_FailPanel!.Value);
     }
 }

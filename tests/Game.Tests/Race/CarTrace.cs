@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
 
 namespace RampRivals.Game.Tests.Race;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
@@ -17,6 +19,33 @@ public class OpponentTests
         box.Size = new Vector3(4, 4, 4);
         box.IsTrigger = true;
         return obj;
+    }
+
+    [Fact]
+    public void WhenTheRivalPassesThePlayerTheTwoPlacesNeverBothSayFirst()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        race.Host.RunFrames(5);
+        var rival = race.Rival!;
+        var ai = rival.GetComponent<AI_Script>()!;
+        var body = rival.GetComponent<Rigidbody>()!;
+        // The rival comes from behind at 25 m/s in the lane beside the standing player car and passes it.
+        var start = new Vector3(rival.Transform.Position.X, rival.Transform.Position.Y, race.Car.Transform.Position.Z - 6f);
+        body.Position = start;
+        rival.Transform.Position = start;
+        var seen = new HashSet<(string, string)>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            body.Velocity = new Vector3(0, 0, 25f);
+            race.Host.RunFrames(1);
+            var shown = (race.Events.Show_Position_Text!.Text, ai.Show_Position_Text!.Text);
+            seen.Add(shown);
+            Assert.NotEqual(("1st", "1st"), shown);
+            Assert.Equal(race.Events.Player_Position == 1 ? 2 : 1, ai.AI_Position);
+        }
+        // Both orders were seen: the rival really was behind and then ahead.
+        Assert.Contains(("1st", "2nd"), seen);
+        Assert.Contains(("2nd", "1st"), seen);
     }
 
     [Fact]
@@ -40,6 +69,48 @@ public class OpponentTests
         Assert.True(rival.Transform.Position.Y > frozenAt.Y + 8f, "put back 10 units up");
         Assert.InRange(rival.Transform.Position.Z - frozenAt.Z, 2.5f, 3.5f);
         Assert.False(race.Race.gameEndCheck, "a fall never ends the race for the rival");
+    }
+
+    [Fact]
+    public void ARivalWithNoRoadLeftAheadOnItsPathStopsAfterOneBlastInsteadOfFallingForEver()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        race.Host.RunFrames(5);
+        var rival = race.Rival!;
+        var body = rival.GetComponent<Rigidbody>()!;
+        // Its path now runs where no road is at all, and it is put there, over the catch-all fail zone.
+        var off = rival.Transform.Position + new Vector3(-80f, -5f, 0f);
+        rival.GetComponent<SelfDriving>()!.Path = new DrivePath([new DrivePoint(off, 60f), new DrivePoint(off + new Vector3(0, 0, 60f), 60f)]);
+        body.Position = off;
+        rival.Transform.Position = off;
+        race.Host.RunSeconds(12f);
+
+        var ai = rival.GetComponent<AI_Script>()!;
+        Assert.True(ai.IsStopped);
+        Assert.True(body.IsKinematic);
+        Assert.Single(race.Audio.PlayedOn(SoundSetup.EffectChannel), n => n == "Blast");
+        Assert.True(race.Engine.Platform.Log.Contains("rival stopped: no road is left ahead on its path"));
+    }
+
+    [Fact]
+    public void OnceTheRaceIsDecidedAFallingRivalStopsWithoutABlastOverThePanel()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], holdRival: false);
+        race.Host.RunFrames(5);
+        race.Race.Complete();
+        race.Host.RunFrames(2);
+        var blastsBefore = race.Audio.PlayedOn(SoundSetup.EffectChannel).Count(n => n == "Blast");
+        var rival = race.Rival!;
+        var body = rival.GetComponent<Rigidbody>()!;
+        var off = rival.Transform.Position + new Vector3(-80f, -5f, 0f);
+        body.Position = off;
+        rival.Transform.Position = off;
+        race.Host.RunSeconds(10f);
+
+        Assert.True(rival.GetComponent<AI_Script>()!.IsStopped);
+        Assert.True(body.IsKinematic);
+        Assert.Equal(blastsBefore, race.Audio.PlayedOn(SoundSetup.EffectChannel).Count(n => n == "Blast"));
+        Assert.True(rival.Transform.Position.Y < off.Y, "left where it fell, not put back");
     }
 
     [Fact]

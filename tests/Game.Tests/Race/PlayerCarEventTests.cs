@@ -1,5 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Storage;
 using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
@@ -122,8 +124,14 @@ public class PlayerCarEventTests
         var race = Race();
         var car = race.Events;
         var rival = AI_Script.instance!;
+        // Both cars held exactly level: left to settle, they creep by hundredths of a millimetre, which is a place.
+        foreach (var body in new[] { race.Car.GetComponent<Rigidbody>()!, rival.GetComponent<Rigidbody>()! })
+            body.IsKinematic = true;
+        var level = rival.Transform.Position with { Z = race.Car.Transform.Position.Z };
+        rival.GetComponent<Rigidbody>()!.Position = level;
+        rival.Transform.Position = level;
         race.Host.RunFrames(2);
-        Assert.Equal(race.Car.Transform.Position.Z, rival.Transform.Position.Z, 2);
+        Assert.Equal(race.Car.Transform.Position.Z, rival.Transform.Position.Z);
         Assert.Equal("2nd", car.Show_Position_Text!.Text);
         Assert.Equal("2nd", rival.Show_Position_Text!.Text);
 

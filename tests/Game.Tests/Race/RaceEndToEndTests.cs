@@ -1,7 +1,11 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.UI;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
@@ -181,6 +185,10 @@ public class RaceEndToEndTests
         var retry = race.Race.failpanel!.FindDescendant("Restart")!.GetComponent<UiRect>()!.ScreenRect;
         race.Input.Click(new Vector2(retry.X + retry.Width / 2, retry.Y + retry.Height / 2));
         race.Host.RunFrames(6);
+        // The restart runs through the loading screen: 2 s of wait, then the 2 s hold of the finished load.
+        Assert.True(old.LoadingPanel!.ActiveSelf);
+        Assert.True(Alive.Is(old));
+        race.Host.RunSeconds(4.2f);
         Assert.False(Alive.Is(old));
         Assert.NotNull(Gameplay.instance);
         Assert.False(Gameplay.instance!.gameEndCheck);

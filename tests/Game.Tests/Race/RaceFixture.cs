@@ -1,5 +1,11 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Analytics;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Foundation;
@@ -36,9 +42,9 @@ public sealed class RaceFixture
 
     /// <summary>Starts a race of <paramref name="chapter"/> on a level and car, optionally on levels written for the test.</summary>
     public static RaceFixture Start(int chapter = 1, int level = 0, int car = 0, bool autoplay = false, bool holdRival = true,
-        IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5)
+        IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5, float frameSeconds = 1f / 60f)
     {
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(seed, frameSeconds);
         var engine = host.Engine;
         engine.AddModule(new AnalyticsService(engine.Platform));
         RampRivalsGame.Register(engine, Content);

@@ -1,5 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
@@ -46,6 +46,54 @@ public class RaceHudTests
         Assert.True(pause.X > width / 2f && pause.Y < height / 2f, "pause belongs top right");
         // Big enough for a thumb: at least 8% of the screen height.
         Assert.True(gas.Height >= 0.08f * height);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)] // 9:16, a phone held upright
+    [InlineData(768, 1024)] // 3:4
+    [InlineData(1000, 1000)]
+    [InlineData(1024, 768)] // 4:3
+    [InlineData(1280, 720)] // 16:9
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)] // 21:9
+    [InlineData(3440, 1440)] // 21:9
+    public void NoTwoControlsOrCountersOverlapAtAnyWindowShape(int width, int height)
+    {
+        var (host, hud) = Hud(width, height);
+        hud.BigAirPopUp.SetActive(true);
+        host.RunFrames(1);
+        var buttons = new[] { hud.Gas, hud.Brake, hud.SteerLeft, hud.SteerRight, hud.Nitro, hud.TiltBack, hud.TiltForward, hud.Pause };
+        var pieces = buttons.Select(b => (Name: b.GameObject.Name, Rect: b.GetComponent<UiRect>()!.ScreenRect)).Concat(new (string Name, Rect Rect)[]
+        {
+            ("coins", hud.Coins.GameObject.Parent!.GetComponent<UiRect>()!.ScreenRect),
+            ("diamonds", hud.Diamonds.GameObject.Parent!.GetComponent<UiRect>()!.ScreenRect),
+            ("distance", hud.TotalDistance.GameObject.Parent!.GetComponent<UiRect>()!.ScreenRect),
+            ("big air", hud.BigAirPopUp.GetComponent<UiRect>()!.ScreenRect),
+        }).ToList();
+        foreach (var (name, r) in pieces)
+        {
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width && r.Bottom <= height, $"{name} {r} is off the {width}x{height} screen");
+        }
+        for (var a = 0; a < pieces.Count; a++)
+            for (var b = a + 1; b < pieces.Count; b++)
+            {
+                var (p, q) = (pieces[a].Item2, pieces[b].Item2);
+                var apart = p.Right <= q.X || q.Right <= p.X || p.Bottom <= q.Y || q.Bottom <= p.Y;
+                Assert.True(apart, $"{pieces[a].Name} {p} overlaps {pieces[b].Name} {q} at {width}x{height}");
+            }
+
+        // A finger on a button's middle presses that button and no other, and it is still big enough for a thumb.
+        var input = InputState.For(host.Engine);
+        foreach (var button in buttons.Where(b => b != hud.Pause))
+        {
+            var r = button.GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(r.Height >= 0.11f * Math.Min(width, height), $"{button.GameObject.Name} is {r.Height:0} px tall at {width}x{height}");
+            input.PointerDown(r.Center);
+            host.RunFrames(2);
+            Assert.Equal([button.GameObject.Name], buttons.Where(b => b.IsPressed).Select(b => b.GameObject.Name));
+            input.PointerUp();
+            host.RunFrames(2);
+        }
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 
 namespace RampRivals.Game.Tests.Sounds;
 

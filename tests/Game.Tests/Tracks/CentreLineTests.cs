@@ -1,5 +1,4 @@
 using System.Numerics;
-using RampRivals.Game.Content.Tracks;
 
 namespace RampRivals.Game.Tests.Tracks;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Decoration;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Tests.Tracks;
 
@@ -26,10 +28,10 @@ public class TrackBuilderTests
     private static readonly LevelDescription Level = TrackDescriptionParser.Parse(
         TrackCatalog.Descriptions(1).Single(d => d.Source == "1-03.txt").Text, "1-03.txt");
 
-    private static (HeadlessHost Host, LevelManager_GamePlay Manager) Scene(ITrackFeatures? features = null, bool show = true)
+    private static (HeadlessHost Host, TrackLevel Manager) Scene(ITrackFeatures? features = null, bool show = true)
     {
         var host = new HeadlessHost(1);
-        LevelManager_GamePlay manager = null!;
+        TrackLevel manager = null!;
         host.Engine.Scenes.Register("Track", s => manager = new TrackBuilder(features).CreateLevel(s, Level, name: "Level 3"));
         host.Engine.Scenes.LoadNow("Track");
         if (show)
@@ -109,7 +111,7 @@ public class TrackBuilderTests
 
         var swapLevel = TrackDescriptionParser.Parse(TrackCatalog.Descriptions(1).Single(d => d.Source == "1-02.txt").Text, "1-02.txt");
         var host = new HeadlessHost(1);
-        LevelManager_GamePlay other = null!;
+        TrackLevel other = null!;
         host.Engine.Scenes.Register("Swap", s => other = new TrackBuilder().CreateLevel(s, swapLevel));
         host.Engine.Scenes.LoadNow("Swap");
         other.GameObject.SetActive(true);

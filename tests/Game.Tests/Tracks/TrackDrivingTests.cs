@@ -1,7 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Hosting;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Tracks;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Tests.Tracks;
 
@@ -27,7 +28,7 @@ public class TrackDrivingTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         var text = TrackCatalog.Descriptions(source[0] - '0').Single(d => d.Source == source).Text;
         var level = TrackDescriptionParser.Parse(text, source);
-        LevelManager_GamePlay manager = null!;
+        TrackLevel manager = null!;
         VehicleController car = null!;
         SelfDriving driver = null!;
         TagJournal journal = null!;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
 using RampRivals.Game.Content.Tracks;
 
 namespace RampRivals.Game.Tests.Tracks;
@@ -10,15 +10,28 @@ public class TrackGeometryTests
     private static readonly TrackMeshes Meshes = TrackGeometry.Build(Layout, TrackThemes.GreenHills);
 
     [Fact]
-    public void ALevelIsAFewLargeMeshesEachWithinTheVertexLimit()
+    public void ALevelIsCutIntoGroundTilesEachWithinTheVertexLimit()
     {
-        Assert.InRange(Meshes.MeshCount, 3, 10);
+        Assert.True(Meshes.MeshCount > 10, $"{Meshes.MeshCount} meshes");
         Assert.All(Meshes.All, m => Assert.InRange(m.VertexCount, 3, Mesh.MaxVertices));
         Assert.True(Meshes.VertexCount > 10_000, "low-poly but not bare");
+        // Every triangle sits in its tile's square (by its centre), so a tile's bounds stay about one tile wide.
+        foreach (var mesh in Meshes.All)
+        {
+            var first = Centre(mesh, 0);
+            var tile = (MathF.Floor(first.X / TrackGeometry.TileSize), MathF.Floor(first.Z / TrackGeometry.TileSize));
+            for (var t = 0; t < mesh.TriangleCount; t++)
+            {
+                var c = Centre(mesh, t);
+                Assert.Equal(tile, (MathF.Floor(c.X / TrackGeometry.TileSize), MathF.Floor(c.Z / TrackGeometry.TileSize)));
+            }
+        }
+        Assert.NotEmpty(Meshes.Props);
+        Assert.Contains(Meshes.Props, p => p.Name == "tree");
     }
 
     [Fact]
-    public void AVeryLongLevelSplitsItsGeometryAtTheVertexLimit()
+    public void AVeryLongLevelKeepsEveryTileWithinTheVertexLimit()
     {
         var lines = new List<string> { "start 40", "revive at 12", "coins line 20 at 20 spacing 3" };
         for (var i = 0; i < 90; i++)
@@ -28,7 +41,28 @@ public class TrackGeometryTests
         var meshes = TrackGeometry.Build(TrackLayout.FromText(text, "long"), TrackThemes.IceNight);
         Assert.True(meshes.Structure.Count >= 2, $"{meshes.Structure.Sum(m => m.VertexCount)} structure vertices in {meshes.Structure.Count} meshes");
         Assert.All(meshes.All, m => Assert.True(m.VertexCount <= Mesh.MaxVertices));
-        Assert.True(meshes.MeshCount <= 12);
+    }
+
+    [Fact]
+    public void TheFarGroundFollowsTheDetailedGroundWithAQuarterOfItsTriangles()
+    {
+        // It stands in for the detailed ground beyond the fog: its outline against the sky must stay where the hills were.
+        var far = Meshes.FarGround;
+        var checkedPoints = 0;
+        var worst = 0f;
+        for (var x = Layout.Min.X - 400; x < Layout.Max.X + 400; x += 23)
+        {
+            for (var z = Layout.Min.Z - 200; z < Layout.Max.Z + 500; z += 37)
+            {
+                if (HeightAt(far, x, z) is not { } coarse || HeightAt(Meshes.Scenery, x, z) is not { } ground)
+                    continue;
+                worst = MathF.Max(worst, MathF.Abs(coarse - ground));
+                checkedPoints++;
+            }
+        }
+        Assert.True(checkedPoints > 200, $"{checkedPoints} points checked");
+        Assert.InRange(worst, 0f, 0.15f * TrackThemes.GreenHills.HillHeight);
+        Assert.InRange(far.Sum(m => m.TriangleCount) * 4f / Meshes.Scenery.Sum(m => m.TriangleCount), 0.9f, 1.2f);
     }
 
     [Fact]
@@ -97,6 +131,32 @@ public class TrackGeometryTests
         themes[2].ApplyTo(environment);
         Assert.Equal(themes[2].Fog, environment.FogColour);
         Assert.Equal(themes[2].SkyHorizon, environment.SkyHorizon);
+    }
+
+    private static Vector3 Centre(Mesh m, int t) =>
+        (m.Vertices[m.Indices[3 * t]] + m.Vertices[m.Indices[3 * t + 1]] + m.Vertices[m.Indices[3 * t + 2]]) / 3;
+
+    // Height of the first triangle of the meshes found straight above or below (x, z).
+    private static float? HeightAt(IEnumerable<Mesh> meshes, float x, float z)
+    {
+        foreach (var m in meshes)
+        {
+            if (x < m.Bounds.Min.X || x > m.Bounds.Max.X || z < m.Bounds.Min.Z || z > m.Bounds.Max.Z)
+                continue;
+            for (var t = 0; t < m.TriangleCount; t++)
+            {
+                var (a, b, c) = (m.Vertices[m.Indices[3 * t]], m.Vertices[m.Indices[3 * t + 1]], m.Vertices[m.Indices[3 * t + 2]]);
+                var d = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
+                if (MathF.Abs(d) < 1e-6f)
+                    continue;
+                var u = ((b.Z - c.Z) * (x - c.X) + (c.X - b.X) * (z - c.Z)) / d;
+                var v = ((c.Z - a.Z) * (x - c.X) + (a.X - c.X) * (z - c.Z)) / d;
+                if (u < 0 || v < 0 || u + v > 1)
+                    continue;
+                return u * a.Y + v * b.Y + (1 - u - v) * c.Y;
+            }
+        }
+        return null;
     }
 
     private static float NearestDistance(Vector3 p)

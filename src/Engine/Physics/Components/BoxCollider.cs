@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>A box collider of full extents <see cref="Size"/> (m, before scale) around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider

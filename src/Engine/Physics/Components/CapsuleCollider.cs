@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>A capsule collider: <see cref="Radius"/> and total <see cref="Height"/> in metres along a local axis.</summary>
 public sealed class CapsuleCollider : Collider

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>
 /// A collision shape on its object. Under a <see cref="Rigidbody"/> (on the object or a parent) it moves with that body;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>
 /// A collider from a mesh: three indices per triangle, in the object's local axes. A triangle's solid side is the one

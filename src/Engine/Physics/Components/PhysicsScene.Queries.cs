@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 // Ray and sphere casts against a scene's colliders.
 public sealed partial class PhysicsScene

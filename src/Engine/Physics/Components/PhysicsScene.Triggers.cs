@@ -1,4 +1,6 @@
-namespace RampRivals.Engine;
+using RampRivals.Engine.Core;
+
+namespace RampRivals.Engine.Physics;
 
 // Delivery of trigger notifications to components.
 public sealed partial class PhysicsScene

@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>
 /// The physics world of one scene, stepped as a scene system once per engine fixed step (0.02 s). Each step:

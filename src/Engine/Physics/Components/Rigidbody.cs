@@ -1,6 +1,7 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>
 /// Makes its object a physics body: gravity, velocities, drag and pushes move it, and the physics step writes its pose
@@ -167,6 +168,12 @@ public sealed class Rigidbody : Component, IPoseSource
 
     /// <summary>Speed in m/s.</summary>
     public float Speed => Velocity.Length();
+
+    /// <summary>True while the body touches another collider (not a trigger) after the last physics step.</summary>
+    public bool IsTouching => Body?.IsTouching ?? false;
+
+    /// <summary>Contacts with other colliders begun so far; a change since the last look means the body touched something meanwhile.</summary>
+    public long ContactsBegun => Body?.ContactsBegun ?? 0;
 
     (Vector3 Position, Quaternion Rotation) IPoseSource.PreviousPose => (PreviousPosition, PreviousRotation);
 

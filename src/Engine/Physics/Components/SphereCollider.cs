@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Physics;
 
 /// <summary>A sphere collider of <see cref="Radius"/> metres (scaled by the largest axis scale).</summary>
 public sealed class SphereCollider : Collider

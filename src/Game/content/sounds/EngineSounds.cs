@@ -1,5 +1,3 @@
-using RampRivals.Engine;
-
 namespace RampRivals.Game.Content.Sounds;
 
 /// <summary>Engine loops built from a train of exhaust pulses through pipe resonances, with combustion noise riding on each pulse.</summary>

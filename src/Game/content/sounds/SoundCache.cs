@@ -1,4 +1,4 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 
 namespace RampRivals.Game.Content.Sounds;
 
@@ -30,7 +30,9 @@ public sealed class SoundCache
         {
             if (!File.Exists(path))
                 return null;
-            var clip = WavFile.Decode(name, File.ReadAllBytes(path));
+            AudioClip? clip;
+            using (var file = File.OpenRead(path))
+                clip = WavFile.Read(name, file);
             if (clip == null)
                 log?.Invoke($"sound cache: {path} is damaged, synthesising it again");
             return clip;
@@ -52,7 +54,8 @@ public sealed class SoundCache
             Directory.CreateDirectory(Folder);
             SweepOldVersions();
             // Written aside and moved into place, so a crash never leaves half a file under the real name.
-            File.WriteAllBytes(temporary, WavFile.Encode(clip));
+            using (var file = File.Create(temporary))
+                WavFile.Write(clip, file);
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

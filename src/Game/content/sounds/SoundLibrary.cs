@@ -1,14 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Content.Sounds;
 
 /// <summary>
 /// The game's clips, made once and shared by every scene. Each clip is read from the disk cache when there is one,
-/// otherwise synthesised on a background task and then cached; <see cref="Preload"/> starts all of them at once.
+/// otherwise synthesised on a background task and then cached; <see cref="Preload"/> makes them one after another.
 /// </summary>
-public sealed class SoundLibrary
+public sealed class SoundLibrary : ISoundSource
 {
     // The first music of the game and the click of its first button come first.
     private static readonly NameOfSounds[] PreloadOrder =
@@ -21,20 +21,28 @@ public sealed class SoundLibrary
 
     private readonly SoundCache? cache;
     private readonly Lock gate = new();
+
+    // One synthesis at a time: music goes through several full-length buses, and two at once nearly double the peak.
+    private readonly Lock synthesis = new();
     private readonly Task<AudioClip>?[] clips = new Task<AudioClip>?[PreloadOrder.Length];
     private readonly Task<EngineSound>?[] engines = new Task<EngineSound>?[Enum.GetValues<EngineSoundKind>().Length];
 
     /// <param name="cache">Where clips are kept between runs; null synthesises them on every run.</param>
     public SoundLibrary(SoundCache? cache = null) => this.cache = cache;
 
-    /// <summary>Starts making every clip and both engine loops in the background; returns at once.</summary>
-    public void Preload()
+    /// <summary>
+    /// Starts making every clip and both engine loops on one background task, one at a time; returns at once. A clip
+    /// asked for before its turn is made at once beside it.
+    /// </summary>
+    public Task Preload() => Task.Run(() =>
     {
+        // Music synthesises through several full-length buses: making all clips at once held them all together and
+        // took the first start of the game 100 MB above a start from the cache.
         foreach (var id in PreloadOrder)
-            GetAsync(id);
+            GetAsync(id).Wait();
         foreach (var kind in Enum.GetValues<EngineSoundKind>())
-            GetEngineAsync(kind);
-    }
+            GetEngineAsync(kind).Wait();
+    });
 
     /// <summary>The clip for <paramref name="id"/>, made in the background on first request.</summary>
     public Task<AudioClip> GetAsync(NameOfSounds id)
@@ -77,8 +85,11 @@ public sealed class SoundLibrary
         var cached = cache?.Read(name);
         if (cached != null)
             return cached;
-        var clip = SoundSynth.Synthesise(id);
-        cache?.Write(clip);
-        return clip;
+        lock (synthesis)
+        {
+            var clip = SoundSynth.Synthesise(id);
+            cache?.Write(clip);
+            return clip;
+        }
     }
 }

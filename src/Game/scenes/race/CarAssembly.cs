@@ -1,5 +1,9 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Content.Sounds;
@@ -19,7 +23,7 @@ public static class CarAssembly
         vehicle.InputSource = controls;
         car.AddComponent<TiltResponse>().Factor = CarHandling.TiltFactor(index);
         car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
-        AddEngineSound(car, vehicle, content, index, "engine");
+        AddEngineSound(car, vehicle, content, index, "engine").FollowsEngineVolume = true;
 
         var events = car.AddComponent<Gameplaycar>();
         events.exhaustFireParticles = [.. model.ExhaustEmitters];
@@ -65,7 +69,7 @@ public static class CarAssembly
         return label;
     }
 
-    private static void AddEngineSound(GameObject car, VehicleController vehicle, GameContent content, int index, string channel)
+    private static EngineAudio AddEngineSound(GameObject car, VehicleController vehicle, GameContent content, int index, string channel)
     {
         var source = car.Scene.CreateObject("EngineSound", car).AddComponent<AudioSource>();
         source.Channel = channel;
@@ -77,5 +81,6 @@ public static class CarAssembly
         sound.Kind = CarCatalog.Get(index).Shape is CarShape.MuscleCar or CarShape.MonsterTruck or CarShape.Pickup
             ? EngineSoundKind.Muscle
             : EngineSoundKind.Sport;
+        return sound;
     }
 }

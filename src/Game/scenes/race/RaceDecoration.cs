@@ -1,6 +1,8 @@
 using System.Numerics;
-using RampRivals.Engine;
-using RampRivals.Engine.Animation;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Decoration;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
-using RampRivals.Engine;
-using RampRivals.Engine.Animation;
-using RampRivals.Engine.Input;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
-using RampRivals.Game.Foundation;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using RampRivals.Engine;
 using RampRivals.Engine.Animation;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
-using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 
@@ -79,7 +79,12 @@ public static class RaceHudBuilder
         var revive = Overlay(canvas, "RevivePanel", "REVIVE?");
         var reviveFill = Ui.Panel(revive, "Countdown", RaceHud.Gold, Centre, new Vector2(0, 0), new Vector2(240, 240));
         reviveFill.FillMethod = FillMethod.Radial360;
-        var loading = Overlay(canvas, "LoadingPanel", "LOADING...");
+        var loading = LoadingPanelBuilder.Build(canvas).GameObject;
+
+        // The layout above is drawn for 16:9; narrower and wider windows keep the pieces apart through this.
+        canvas.AddComponent<RaceHudLayout>().Arrange(
+            [Rect(left), Rect(right)], [Rect(brake), Rect(gas), Rect(tiltBack), Rect(tiltForward), Rect(nitro)],
+            diamondBox.RectTransform, distanceBox.RectTransform, Rect(pause), bigAir.GetComponent<UiRect>()!);
 
         var hud = new RaceHud
         {
@@ -99,6 +104,8 @@ public static class RaceHudBuilder
             .Bind("ControlsPanel/" + TiltForwardButton, Key.E);
         return hud;
     }
+
+    private static UiRect Rect(Component c) => c.GetComponent<UiRect>()!;
 
     private static GameObject Icon(GameObject parent, string name, Texture texture, Vector2 anchor, Vector2 position, Vector2 size)
     {

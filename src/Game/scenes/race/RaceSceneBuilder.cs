@@ -1,9 +1,10 @@
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Cameras;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Content.Tracks;
-using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;
 using RampRivals.Game.Race;
@@ -55,13 +56,15 @@ public static class RaceSceneBuilder
         skins.wheelTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarWheelTextures { carNumber = "Car" + i, texturesList = content.Skins.Wheels(i) })];
         race.AddComponent<TextureManager>();
         race.AddComponent<BackKeyPause>();
+        race.AddComponent<FocusLossPause>();
         race.AddComponent<RaceSummary>();
 
         var controls = scene.CreateObject("Controls");
+        // The heading first: in each physics step the tilt then spins the car about the axis of that step.
+        var heading = controls.AddComponent<FollowHeading>();
         var driving = controls.AddComponent<rotator>();
         driving.nitr = hud.Nitro;
         driving.followCamera = vcam;
-        var heading = controls.AddComponent<FollowHeading>();
 
         var builder = new TrackBuilder(new TrackFeatures());
         var track = scene.CreateObject("Levels");
@@ -72,7 +75,7 @@ public static class RaceSceneBuilder
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
-            var manager = builder.CreateLevel(scene, level, track, $"Level {i + 1}: {level.Name}");
+            var manager = LevelManager_GamePlay.Attach(builder.CreateLevel(scene, level, track, $"Level {i + 1}: {level.Name}"));
             levelObjects.Add(manager.GameObject);
             starts.Add(manager.StartPoint!);
             RaceDecoration.Crates(scene, manager.GameObject, manager.StartPoint!.Transform.Position, manager.StartPoint.Transform.Rotation);

@@ -1,12 +1,13 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
 
 namespace RampRivals.Game.Scenes;
 
-/// <summary>The settings panel: music, effects and engine volume sliders, the vibration toggle and the three-level selector.</summary>
+/// <summary>The settings panel: music, effects and engine volume sliders, the vibration (screen flash) toggle and the three-level selector, which always show the same setting.</summary>
 public static class SettingsPanelBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 0);
@@ -19,7 +20,8 @@ public static class SettingsPanelBuilder
         var engine = VolumeRow(root, "Engine", 2, content.Icons.Get(GameIcon.GasPedal));
 
         var vibration = Ui.Element(root, "Vibration", Top, new Vector2(0, 300), new Vector2(900, 100)).GameObject;
-        var caption = Ui.Label(vibration, "Caption", "Vibration", 38, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(240, 80));
+        // On the desktop a haptic pulse is a flash along the window's edges, so the row is named for what it does.
+        var caption = Ui.Label(vibration, "Caption", "Screen flash", 34, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(240, 80));
         caption.Alignment = TextAnchor.MiddleLeft;
         var toggle = Ui.Element(vibration, "VibrationToggle", new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(150, 80)).GameObject;
         var on = Ui.Button(toggle, "VibrationOn", "ON", Rgba.Hex("#3fbf5f"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 80), 36);

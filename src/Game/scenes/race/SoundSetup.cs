@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Audio;
+using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Foundation;

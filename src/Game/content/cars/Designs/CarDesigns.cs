@@ -1,5 +1,6 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Game.Content.Cars;
 

@@ -1,5 +1,4 @@
-using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Content.Cars;
 

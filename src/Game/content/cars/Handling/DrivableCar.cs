@@ -1,4 +1,6 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Content.Cars;
 

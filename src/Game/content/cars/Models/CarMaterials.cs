@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Game.Content.Cars;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Game.Content.Cars;
 

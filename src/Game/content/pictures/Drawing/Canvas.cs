@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
 
 namespace RampRivals.Game.Content.Pictures;
 

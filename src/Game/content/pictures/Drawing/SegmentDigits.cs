@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace RampRivals.Game.Content.Pictures;
 
 /// <summary>Race-number style digits (and a few letters) built from seven bevelled segments.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RampRivals.Engine;
 
 namespace RampRivals.Game.Content.Pictures;
 

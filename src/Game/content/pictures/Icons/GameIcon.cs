@@ -27,4 +27,10 @@ public enum GameIcon
     Vibration,
     Check,
     Close,
+    Plus,
+    Gift,
+    Bell,
+    Garage,
+    Task,
+    User,
 }

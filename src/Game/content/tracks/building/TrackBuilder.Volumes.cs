@@ -1,5 +1,7 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
 using RampRivals.Game.Decoration;
 
 namespace RampRivals.Game.Content.Tracks;

@@ -1,11 +1,13 @@
 using System.Numerics;
-using RampRivals.Engine;
-using RampRivals.Game.Race;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Physics;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Vehicles;
 
 namespace RampRivals.Game.Content.Tracks;
 
 /// <summary>
-/// Turns levels into scene objects: a level object (hidden) carrying its <see cref="LevelManager_GamePlay"/> with the start
+/// Turns levels into scene objects: a level object (hidden) carrying its <see cref="TrackLevel"/> with the start
 /// and finish markers at once, and the track itself (meshes, colliders, triggers, pick-ups, gimmicks, the rival's path)
 /// the first time the level is shown.
 /// </summary>
@@ -20,14 +22,14 @@ public sealed partial class TrackBuilder
     /// Makes a hidden level object named <paramref name="name"/> under <paramref name="parent"/>. Only the markers exist until it
     /// is shown; then its track is built (and a broken description throws, naming the level and the line).
     /// </summary>
-    public LevelManager_GamePlay CreateLevel(Scene scene, LevelDescription level, GameObject? parent = null, string? name = null)
+    public TrackLevel CreateLevel(Scene scene, LevelDescription level, GameObject? parent = null, string? name = null)
     {
         var root = scene.CreateObject(name ?? level.Name, parent);
         root.SetActive(false);
         var line = new CentreLine(level);
         var start = TrackLayout.StartPoseOn(line);
         var finish = TrackLayout.FinishPoseOn(line);
-        var manager = root.AddComponent<LevelManager_GamePlay>();
+        var manager = root.AddComponent<TrackLevel>();
         manager.StartPoint = Marker(scene, root, "StartPoint", start);
         manager.FinishPoint = Marker(scene, root, "FinishPoint", finish);
         manager.RivalPace = level.RivalPace;
@@ -37,7 +39,7 @@ public sealed partial class TrackBuilder
     }
 
     /// <summary>Builds a level's whole track under its manager's object now.</summary>
-    public TrackMeshes Build(LevelManager_GamePlay manager, TrackLayout layout)
+    public TrackMeshes Build(TrackLevel manager, TrackLayout layout)
     {
         var theme = TrackThemes.For(layout.Level.Chapter);
         var meshes = TrackGeometry.Build(layout, theme);
@@ -80,11 +82,36 @@ public sealed partial class TrackBuilder
                 r.Material = material;
             }
         }
-        Add(meshes.Scenery, materials.Scenery);
+        Add(meshes.Scenery, materials.Ground);
         Add(meshes.Structure, materials.Structure);
         Add(meshes.Road, materials.Road);
         Add(meshes.Glow, materials.Glow);
         Add(meshes.Glass, materials.Glass);
+        Add(meshes.FarGround, materials.FarGround);
+        Props(scene, track, meshes.Props, materials);
+    }
+
+    private static void Props(Scene scene, GameObject track, List<PropPlacement> props, TrackMaterials materials)
+    {
+        if (props.Count == 0)
+            return;
+        var group = scene.CreateObject("Props", track);
+        foreach (var p in props)
+        {
+            var o = scene.CreateObject(p.Name, group);
+            o.Transform.LocalPosition = p.Position;
+            o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.YawDegrees * MathF.PI / 180);
+            o.Transform.LocalScale = new Vector3(p.Scale);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = p.Shape;
+            r.Material = materials.Scenery;
+            if (p.Light is { } light)
+            {
+                var head = scene.CreateObject("Light", o).AddComponent<MeshRenderer>();
+                head.Mesh = light;
+                head.Material = materials.Glow;
+            }
+        }
     }
 
     private static void Colliders(Scene scene, GameObject track, TrackMeshes meshes)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace RampRivals.Game.Content.Tracks;
 
 /// <summary>

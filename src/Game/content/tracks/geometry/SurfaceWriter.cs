@@ -1,5 +1,6 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Game.Content.Tracks;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Assets;
 
 namespace RampRivals.Game.Content.Tracks;
 
@@ -10,6 +11,10 @@ public sealed partial class TrackGeometry
     private const float GroundMarginSide = 450f;
     private const float GroundMarginBehind = 250f;
     private const float GroundMarginAhead = 550f;
+
+    // Fine ground cells per side of one far-ground cell, and the far ground's own (larger) tiles.
+    private const int FarCell = 2;
+    private const float FarTileSize = 600f;
 
     private void Ground()
     {
@@ -39,6 +44,30 @@ public sealed partial class TrackGeometry
                 GroundFacet(a, c, d, ref random);
             }
         }
+        FarGround(cellsX, cellsZ, P);
+    }
+
+    // Beyond the fog's end the detailed ground tiles are not drawn; this coarse copy of the land (every other corner of
+    // the detailed grid) is drawn there instead, in the fog's colour, and keeps the hills' outline against the sky.
+    private void FarGround(int cellsX, int cellsZ, Func<int, int, Vector3> fine)
+    {
+        var farX = (cellsX + FarCell - 1) / FarCell;
+        var farZ = (cellsZ + FarCell - 1) / FarCell;
+        Vector3 Corner(int cx, int cz) => fine(Math.Min(cx * FarCell, cellsX), Math.Min(cz * FarCell, cellsZ));
+        var writer = new SurfaceWriter("Far ground") { Colour = theme.GroundFar };
+        for (var cz = 0; cz < farZ; cz++)
+        {
+            for (var cx = 0; cx < farX; cx++)
+            {
+                var a = Corner(cx, cz);
+                var b = Corner(cx, cz + 1);
+                var c = Corner(cx + 1, cz + 1);
+                var d = Corner(cx + 1, cz);
+                writer.TriangleAway(a, b, c, (a + b + c) / 3 - Vector3.UnitY);
+                writer.TriangleAway(a, c, d, (a + c + d) / 3 - Vector3.UnitY);
+            }
+        }
+        farGround = MeshTiler.Split(writer.Builder.Build(), FarTileSize);
     }
 
     private void GroundFacet(Vector3 a, Vector3 b, Vector3 c, ref TrackRandom random)
@@ -84,12 +113,8 @@ public sealed partial class TrackGeometry
         }
     }
 
-    private void AddProp(string name, Vector3 position, float yaw, float scale)
-    {
-        var transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180) * Matrix4x4.CreateTranslation(position);
-        scenery.Builder.Add(PropMeshes.Get(name, theme), transform);
-        // A lamp's head shines; everything else is lit by the sun.
-        if (PropMeshes.Light(name, theme) is { } light)
-            glow.Builder.Add(light, transform);
-    }
+    // Props are copies of one shape each rather than part of the tiles: drawing sends all copies of a shape at once.
+    // A lamp's head shines; everything else is lit by the sun.
+    private void AddProp(string name, Vector3 position, float yaw, float scale) =>
+        props.Add(new PropPlacement(name, PropMeshes.Get(name, theme), PropMeshes.Light(name, theme), position, yaw, scale));
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Game.Content.Tracks;
 
@@ -13,6 +13,9 @@ public sealed partial class TrackGeometry
     public const float WallThickness = 0.35f;
     private const float TrimHeight = 0.18f;
 
+    /// <summary>Side of the square tiles the level's meshes are cut into, so drawing leaves out what is off screen or in the fog.</summary>
+    public const float TileSize = 200f;
+
     private readonly TrackLayout layout;
     private readonly TrackTheme theme;
     private readonly SurfaceWriter road = new("Road");
@@ -23,6 +26,8 @@ public sealed partial class TrackGeometry
     private readonly TriangleSoup drive = new();
     private readonly TriangleSoup walls = new();
     private readonly List<TriangleSoup> tubeShells = [];
+    private readonly List<PropPlacement> props = [];
+    private List<Mesh> farGround = [];
     private readonly GroundShape ground;
 
     private TrackGeometry(TrackLayout layout, TrackTheme theme)
@@ -51,11 +56,13 @@ public sealed partial class TrackGeometry
         g.Props();
         return new TrackMeshes
         {
-            Road = g.road.Build(),
-            Structure = g.structure.Build(),
-            Glow = g.glow.Build(),
-            Glass = g.glass.Build(),
-            Scenery = g.scenery.Build(),
+            Road = MeshTiler.Split(g.road.Build(), TileSize),
+            Structure = MeshTiler.Split(g.structure.Build(), TileSize),
+            Glow = MeshTiler.Split(g.glow.Build(), TileSize),
+            Glass = MeshTiler.Split(g.glass.Build(), TileSize),
+            Scenery = MeshTiler.Split(g.scenery.Build(), TileSize),
+            FarGround = g.farGround,
+            Props = g.props,
             DriveSurface = g.drive,
             Walls = g.walls,
             TubeShells = g.tubeShells,

@@ -1,4 +1,5 @@
-using RampRivals.Engine;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Rendering;
 
 namespace RampRivals.Game.Content.Tracks;
 
@@ -17,6 +18,9 @@ public sealed class TrackMaterials
         Glow = new Material($"Track lights ({theme.Name})") { Unlit = true };
         Glass = new Material($"Tube glass ({theme.Name})") { Colour = theme.Glow.WithAlpha(70), Transparent = true, DoubleSided = true, Specular = 0.8f, Shininess = 48 };
         Scenery = new Material($"Scenery ({theme.Name})") { Specular = 0.04f };
+        // The detailed ground may be left out in the fog: the far ground under it keeps the land's fogged outline.
+        Ground = new Material($"Ground ({theme.Name})") { Specular = 0.04f, HiddenBeyondFog = true };
+        FarGround = new Material($"Far ground ({theme.Name})") { Specular = 0f, Backdrop = true };
         Coin = new Material("Coin") { Colour = Rgba.Hex("#ffc928"), Specular = 0.9f, Shininess = 40 };
         Diamond = new Material("Diamond") { Colour = Rgba.Hex("#8ff7ff"), Specular = 1f, Shininess = 64 };
     }
@@ -26,6 +30,8 @@ public sealed class TrackMaterials
     public Material Glow { get; }
     public Material Glass { get; }
     public Material Scenery { get; }
+    public Material Ground { get; }
+    public Material FarGround { get; }
     public Material Coin { get; }
     public Material Diamond { get; }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine;
+using RampRivals.Engine.Core;
 
 namespace RampRivals.Game.Content.Tracks;
 

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace RampRivals.Desktop;
+
+/// <summary>
+/// Where the 3D scene is drawn: straight into the window, or into an off-screen picture (smaller at a render scale below 1)
+/// that is then laid over the window through the edge-smoothing pass or plainly stretched.
+/// </summary>
+internal sealed class SceneTarget : IDisposable
+{
+    // FXAA after Lottes, reduced for software GL (which runs both sides of a branch, so flat areas cannot stop early):
+    // the luma of a pixel's neighbours gives the edge's direction, two taps along it the blend, and the contrast how
+    // much of it replaces the pixel (none on flat areas, so textures stay sharp). Drawn 1:1 the neighbours are read
+    // unfiltered; upscaled from a smaller scene they are read at half-texel diagonals, which also interpolates.
+    private const string ScaledSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        void main()
+        {
+            vec3 rgbM = texture(texture0, fragTexCoord).rgb;
+            float lumaNW = dot(texture(texture0, fragTexCoord + vec2(-0.5, -0.5) * texel).rgb, toLuma);
+            float lumaNE = dot(texture(texture0, fragTexCoord + vec2(0.5, -0.5) * texel).rgb, toLuma);
+            float lumaSW = dot(texture(texture0, fragTexCoord + vec2(-0.5, 0.5) * texel).rgb, toLuma);
+            float lumaSE = dot(texture(texture0, fragTexCoord + vec2(0.5, 0.5) * texel).rgb, toLuma);
+            float lumaM = dot(rgbM, toLuma);
+            float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+            float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+            vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+            float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * (0.25 / 8.0), 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
+                + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
+            float edge = smoothstep(0.04, 0.08, lumaMax - lumaMin - lumaMax * 0.125);
+            finalColor = vec4(mix(rgbM, rgbA, edge), 1.0);
+        }
+        """;
+
+    private const string ExactSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        void main()
+        {
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = clamp(ivec2(fragTexCoord / texel), ivec2(0), last);
+            vec3 rgbM = texelFetch(texture0, p, 0).rgb;
+            float lumaN = dot(texelFetch(texture0, clamp(p + ivec2(0, -1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaS = dot(texelFetch(texture0, clamp(p + ivec2(0, 1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaW = dot(texelFetch(texture0, clamp(p + ivec2(-1, 0), ivec2(0), last), 0).rgb, toLuma);
+            float lumaE = dot(texelFetch(texture0, clamp(p + ivec2(1, 0), ivec2(0), last), 0).rgb, toLuma);
+            float lumaM = dot(rgbM, toLuma);
+            float lumaMin = min(lumaM, min(min(lumaN, lumaS), min(lumaW, lumaE)));
+            float lumaMax = max(lumaM, max(max(lumaN, lumaS), max(lumaW, lumaE)));
+            vec2 dir = vec2(-(lumaN - lumaS), lumaW - lumaE);
+            float reduce = max((lumaN + lumaS + lumaW + lumaE) * (0.25 / 8.0), 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord - dir * (1.0 / 6.0)).rgb
+                + texture(texture0, fragTexCoord + dir * (1.0 / 6.0)).rgb);
+            float edge = smoothstep(0.04, 0.08, lumaMax - lumaMin - lumaMax * 0.125);
+            finalColor = vec4(mix(rgbM, rgbA, edge), 1.0);
+        }
+        """;
+
+    private readonly SmoothingPass exact = new(ExactSource);
+    private readonly SmoothingPass scaled = new(ScaledSource);
+    private RenderTexture2D target;
+    private bool drawingOffScreen;
+
+    /// <summary>Starts the scene for a window of this size; returns the size to draw the scene at.</summary>
+    public (int Width, int Height) Begin(GraphicsQuality quality, int width, int height)
+    {
+        var size = quality.SceneSize(width, height);
+        // Samples in the window already smooth the edges; a pass would only soften the picture.
+        var smooth = quality.AntiAliasing == AntiAliasing.Fxaa;
+        drawingOffScreen = smooth || size != (width, height);
+        if (!drawingOffScreen)
+            return (width, height);
+        if (target.Id == 0 || target.Texture.Width != size.Width || target.Texture.Height != size.Height)
+        {
+            if (target.Id != 0)
+                Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(size.Width, size.Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        }
+        Raylib.BeginTextureMode(target);
+        return size;
+    }
+
+    /// <summary>Lays the off-screen scene over the window (smoothed when asked); nothing to do when it was drawn in the window.</summary>
+    public void End(GraphicsQuality quality, int width, int height)
+    {
+        if (!drawingOffScreen)
+            return;
+        Raylib.EndTextureMode();
+        var texture = target.Texture;
+        var pass = quality.AntiAliasing != AntiAliasing.Fxaa ? null : (texture.Width, texture.Height) == (width, height) ? exact : scaled;
+        pass?.Begin(texture);
+        // The scene covers every pixel: no blending needed, and GL's pictures are stored bottom row first.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (pass is not null)
+            Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        exact.Dispose();
+        scaled.Dispose();
+    }
+
+    /// <summary>One smoothing shader and the location of its texel-size uniform.</summary>
+    private sealed class SmoothingPass : IDisposable
+    {
+        private readonly Shader shader;
+        private readonly int texel;
+
+        public SmoothingPass(string fragmentSource)
+        {
+            shader = Raylib.LoadShaderFromMemory(null, fragmentSource);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("the edge-smoothing shader did not compile on this GL driver");
+            texel = Raylib.GetShaderLocation(shader, "texel");
+        }
+
+        public void Begin(Texture2D source)
+        {
+            Raylib.SetShaderValue(shader, texel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(shader);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using RampRivals.Engine.Assets;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Feedback;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.Rendering;
+using RampRivals.Engine.Storage;
+using RampRivals.Engine.Timing;
+using RampRivals.Engine.UI;
+using RampRivals.Game.Foundation;
+
+namespace RampRivals.Game.Menus;
+
+// The balance count-up: the saved balance is final at once; the counters catch up step by step.
+public sealed partial class MainMenu
+{
+    public void CountCoinsCaller(int coinsToAdd, float wait) => StartRoutine(C_CountCoins(coinsToAdd, wait));
+
+    public void CountDiamondsCaller(int diamondsToAdd, float wait) => StartRoutine(C_CountDiamonds(diamondsToAdd, wait));
+
+    private readonly int[] countUpsRunning = new int[2];
+
+    public IEnumerator C_CountCoins(int coinsToAdd, float wait) => Count(Currency.Coins, coinsToAdd, BalanceCountUp.CoinStep, coinTexts, wait);
+
+    public IEnumerator C_CountDiamonds(int diamondsToAdd, float wait) => Count(Currency.Diamonds, diamondsToAdd, BalanceCountUp.DiamondStep, DiamondTexts, wait);
+
+    private IEnumerator Count(Currency currency, int amount, int step, List<Text> texts, float wait)
+    {
+        var before = Wallet.Balance(currency);
+        countUpsRunning[(int)currency]++;
+        try
+        {
+            Wallet.Add(currency, Math.Max(0, amount));
+            foreach (var shown in BalanceCountUp.Steps(before, Math.Max(0, amount), step))
+            {
+                SetTexts(texts, shown);
+                yield return new WaitSeconds(wait);
+            }
+        }
+        finally
+        {
+            // The last count-up to finish shows the saved balance, whatever else changed it meanwhile.
+            if (--countUpsRunning[(int)currency] == 0 && IsAlive)
+                SetTexts(texts, Wallet.Balance(currency));
+        }
+    }
+
+    /// <summary>Counters follow every other change of a balance; a running count-up shows its own steps.</summary>
+    private void OnBalanceChanged(Currency currency, int balance)
+    {
+        if (IsAlive && countUpsRunning[(int)currency] == 0)
+            SetTexts(currency == Currency.Coins ? coinTexts : DiamondTexts, balance);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using RampRivals.Engine.Physics;
+using RampRivals.Game.Race;
+
+namespace RampRivals.Game.Tests.Race;
+
+/// <summary>The driving controls push the car only in physics steps, so what they do does not depend on the frame rate.</summary>
+public class FrameRateTests
+{
+    private static readonly int[] Rates = [30, 60, 144];
+
+    private sealed record Outcome(long StepsAtPress, Quaternion Rotation, Vector3 Spin, Vector3 Velocity, Vector3 Position);
+
+    /// <summary>A race at <paramref name="fps"/>: at 1 s of game time, <paramref name="act"/> presses; <paramref name="hold"/> seconds later, releases.</summary>
+    private static Outcome Drive(int fps, Action<rotator, RaceFixture> setUp, Action<rotator> press, Action<rotator> release, float hold, float after)
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], frameSeconds: 1f / fps);
+        var controls = race.Host.Scene.FindFirst<rotator>()!;
+        // Start (two frames) and then frame by frame to exactly one second, on a frame boundary at every rate.
+        race.Host.RunFrames(fps - 2);
+        setUp(controls, race);
+        var steps = race.Engine.Time.FixedStepCount;
+        press(controls);
+        race.Host.RunFrames((int)MathF.Round(hold * fps));
+        release(controls);
+        race.Host.RunFrames((int)MathF.Round(after * fps));
+        var body = race.Car.GetComponent<Rigidbody>()!;
+        return new Outcome(steps, body.Rotation, body.AngularVelocity, body.Velocity, body.Position);
+    }
+
+    [Fact]
+    public void HoldingATiltButtonTurnsTheCarInTheAirByTheSameAngleAt30_60And144Fps()
+    {
+        var runs = Rates.Select(fps => Drive(fps,
+            (_, race) => race.Teleport(race.Car.Transform.Position + new Vector3(0, 40, 0)),
+            c => c.down(0), c => c.up(0), hold: 0.5f, after: 0f)).ToList();
+
+        Assert.All(runs, r => Assert.Equal(runs[0].StepsAtPress, r.StepsAtPress));
+        // The spin is the tilt rate the whole time the button was held, about the controls' right axis.
+        var reference = runs[1];
+        Assert.True(reference.Spin.Length() > 1f, $"the car spins at {reference.Spin}");
+        foreach (var r in runs)
+        {
+            Assert.True(MathF.Abs(Quaternion.Dot(reference.Rotation, r.Rotation)) > 1f - 1e-6f, $"rotation {r.Rotation} against {reference.Rotation}");
+            Assert.Equal(reference.Spin, r.Spin, new Near(1e-4f));
+        }
+    }
+
+    [Fact]
+    public void TheNitrosTenPushesAddTheSameSpeedAtTheSameStepsAt30_60And144Fps()
+    {
+        var runs = Rates.Select(fps => Drive(fps, (_, _) => { }, c => c.forcee(), _ => { }, hold: 0.25f, after: 0.75f)).ToList();
+        var atRest = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        atRest.Host.RunFrames(58 + 60);
+
+        Assert.All(runs, r => Assert.Equal(runs[0].StepsAtPress, r.StepsAtPress));
+        var reference = runs[1];
+        // Ten pushes of 2 m/s: the car is well under way a second after the press, where a car left alone stands.
+        Assert.InRange(reference.Velocity.Length(), 12f, 21f);
+        Assert.True(atRest.Car.GetComponent<Rigidbody>()!.Velocity.Length() < 1f);
+        foreach (var r in runs)
+        {
+            Assert.Equal(reference.Velocity, r.Velocity, new Near(1e-3f));
+            Assert.Equal(reference.Position, r.Position, new Near(1e-3f));
+        }
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
