@@ -33,6 +33,8 @@ public sealed partial class ProfileManager
     public void SetRankBadge(float rankPercentageValue)
     {
         var index = RankTable.Badge(rankPercentageValue);
+        if (rankName is not null && index < rankNames.Count)
+            rankName.Value = rankNames[index];
         if (index >= rankSprites.Count)
             return;
         foreach (var badge in new[] { rankBadgeMainMenu, rankBadgeProfilePanel })

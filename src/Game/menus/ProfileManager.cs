@@ -27,6 +27,10 @@ public sealed partial class ProfileManager : Component
     public Text? totalStars, totalRacesWon, totalRacesLose;
     public List<Texture> rankSprites = [];
 
+    /// <summary>The badges' tier names, lowest first, and the text under the profile's badge that shows the current one.</summary>
+    public List<string> rankNames = [];
+    public Text? rankName;
+
     /// <summary>The avatar and flag choosers opened from the panel.</summary>
     public GameObject? avatarPanel, flagPanel;
 

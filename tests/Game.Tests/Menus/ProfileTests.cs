@@ -45,6 +45,7 @@ public class ProfileTests
         Assert.Equal(13 / 60f, p.rankScroll!.Value, 3);
         Assert.Same(p.rankSprites[1], p.rankBadgeMainMenu!.Texture);
         Assert.Same(p.rankSprites[1], p.rankBadgeProfilePanel!.Texture);
+        Assert.Equal("SILVER", p.rankName!.Value);
     }
 
     [Fact]
