@@ -104,15 +104,15 @@ public sealed partial class Gameplay
     /// <summary>The crash: a blast, an explosion where the car is, and the car frozen in place.</summary>
     public void failEffect()
     {
-        var player = Scene.FindWithTag("player");
+        var player = PlayerCar;
         camerafollow.In(Scene)?.playexploosion();
         if (player is not null && explosiveeffect is not null)
         {
             var boom = Scene.Instantiate(explosiveeffect, player.Transform.Position, player.Transform.Rotation);
             Scene.Destroy(boom, 2f);
         }
-        var index = SavedIndex.InRange(Engine.Store.GetInt(SaveKeys.Selected), cars.Count, SaveKeys.Selected, Engine.Platform.Log);
-        if (cars.Count > 0 && cars[index].GetComponent<Rigidbody>() is { } body)
+        // The car index checked at set-up: a bad saved index was logged once then, not at every crash.
+        if (PlayerCar?.GetComponent<Rigidbody>() is { } body)
             body.IsKinematic = true;
     }
 

@@ -139,6 +139,24 @@ public class RaceEndToEndTests
     }
 
     [Fact]
+    public void ABadSavedCarIndexIsLoggedOnceAtSetUpNotAtEveryBrakePressOrCrash()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], holdRival: false, save: s => s.SetInt(SaveKeys.Selected, 42));
+        var controls = race.Host.Scene.FindFirst<rotator>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            controls.BrakeBtnDown();
+            race.Host.RunFrames(2);
+        }
+        race.Race.failEffect();
+        race.Host.RunFrames(2);
+
+        Assert.Equal(1, race.Engine.Platform.Log.Count("saved selected = 42"));
+        Assert.Equal(1f, race.Vehicle.HandbrakeInput);
+        Assert.True(race.Car.GetComponent<Rigidbody>()!.IsKinematic, "the crash froze the car it was about");
+    }
+
+    [Fact]
     public void SavedIndicesOutsideTheListsFallBackToTheFirstEntryWithALogLine()
     {
         var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], save: s =>
