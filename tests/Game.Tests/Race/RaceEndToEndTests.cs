@@ -36,9 +36,9 @@ public class RaceEndToEndTests
 
         // The panel's numbers count up after their delays and end on the payout.
         race.Host.RunSeconds(6f);
-        Assert.Equal(reward > 0 ? reward.ToString() : "0", race.Race.WinLevelDistanceText!.Value);
-        Assert.Equal(car.PickedCoins.ToString(), race.Race.TotalCollectedCoinsText!.Value);
-        Assert.Equal(race.Store.GetInt(SaveKeys.Coins).ToString(), race.Race.TotalScoreTxt!.Value);
+        Assert.Equal(reward > 0 ? reward.ToString() : "0", race.Race.WinPanel!.DistanceCoins.Value);
+        Assert.Equal(car.PickedCoins.ToString(), race.Race.WinPanel!.PickedCoins.Value);
+        Assert.Equal(race.Store.GetInt(SaveKeys.Coins).ToString(), race.Race.WinPanel!.TotalCoins.Value);
         Assert.Equal("win", RunSummary.Of(race.Engine).Entries.First(e => e.Key == "result").Value);
     }
 
@@ -171,7 +171,7 @@ public class RaceEndToEndTests
         Assert.True(race.Engine.Platform.Log.Contains("saved level = 57"));
         Assert.True(race.Engine.Platform.Log.Contains("saved selected = -3"));
         race.Race.fail();
-        Assert.Single(race.Race.position2PanelLose!.Children[1].Children, f => f.ActiveSelf);
+        Assert.Single(race.Race.LosePanel!.SecondRow.Children[1].Children, f => f.ActiveSelf);
     }
 
     [Fact]

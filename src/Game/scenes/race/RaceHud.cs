@@ -1,6 +1,7 @@
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 

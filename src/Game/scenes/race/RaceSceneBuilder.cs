@@ -169,31 +169,7 @@ public static class RaceSceneBuilder
 
     private static void FillPanels(Gameplay g, RaceHud hud)
     {
-        var w = hud.Win;
-        g.position1PanelWin = w.FirstRow;
-        g.position2PanelWin = w.SecondRow;
-        g.TotalScoreTxt = w.TotalCoins;
-        g.TotalDiamondsText = w.TotalDiamonds;
-        g.TotalCollectedCoinsText = w.PickedCoins;
-        g.WinLevelDistanceText = w.DistanceCoins;
-        g.RewardedFlipCoinsText = w.AirCoins;
-        g.TotalCollectedDiamondsText = w.PickedDiamonds;
-        g.winLevelBounsTxt = w.BonusA;
-        g.RewardedLevelDiamondText = w.BonusB;
-        g.yellowstar1 = w.Star1;
-        g.yellowstar2 = w.Star2;
-        g.yellowstar3 = w.Star3;
-        g.whitestar3 = w.EmptyStar3;
-        var l = hud.Lose;
-        g.position1PanelLose = l.FirstRow;
-        g.position2PanelLose = l.SecondRow;
-        g.TotalScoreText_FailPanel = l.TotalCoins;
-        g.TotalDiamondsText_FailPanel = l.TotalDiamonds;
-        g.TotalCollectedCoinsText_FailPanel = l.PickedCoins;
-        g.WinLevelDistanceText_FailPanel = l.DistanceCoins;
-        g.RewardedFlipCoinsText_FailPanel = l.AirCoins;
-        g.TotalCollectedDiamondsText_FailPanel = l.PickedDiamonds;
-        g.winLevelBounsTxt_FailPanel = l.BonusA;
-        g.RewardedLevelDiamondText_FailPanel = l.BonusB;
+        g.WinPanel = hud.Win;
+        g.LosePanel = hud.Lose;
     }
 }
