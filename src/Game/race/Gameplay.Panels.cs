@@ -18,11 +18,7 @@ public sealed partial class Gameplay
         switch (btnname)
         {
             case RaceButtonWords.Pause:
-                SilencePlayerEngine();
-                pausepanel?.SetActive(true);
-                ControlsPanel?.SetActive(false);
-                StartRoutine(C_ShowInterstitialAdAfter(0f));
-                pauseStop = StartRoutine(SetTime0After(0.1f));
+                PauseRace();
                 break;
             case RaceButtonWords.Resume:
                 // A resume within 0.1 s of the pause would otherwise be undone by the pending stop.
@@ -58,6 +54,20 @@ public sealed partial class Gameplay
     }
 
     private Routine? pauseStop;
+
+    /// <summary>Times the race was paused, by the button, the back key or the window losing focus.</summary>
+    public int PauseCount { get; private set; }
+
+    /// <summary>What the pause button does after its click: panel shown, controls hidden, engine silent, time stopped 0.1 s later.</summary>
+    public void PauseRace()
+    {
+        PauseCount++;
+        SilencePlayerEngine();
+        pausepanel?.SetActive(true);
+        ControlsPanel?.SetActive(false);
+        StartRoutine(C_ShowInterstitialAdAfter(0f));
+        pauseStop = StartRoutine(SetTime0After(0.1f));
+    }
 
     /// <summary>Offer a revive after a fall; without a rewarded video the fall becomes a loss.</summary>
     public void Revive()

@@ -56,6 +56,7 @@ public static class RaceSceneBuilder
         skins.wheelTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarWheelTextures { carNumber = "Car" + i, texturesList = content.Skins.Wheels(i) })];
         race.AddComponent<TextureManager>();
         race.AddComponent<BackKeyPause>();
+        race.AddComponent<FocusLossPause>();
         race.AddComponent<RaceSummary>();
 
         var controls = scene.CreateObject("Controls");
