@@ -1,3 +1,5 @@
+using RampRivals.Engine.Platform;
+
 namespace RampRivals.Desktop;
 
 /// <summary>What a graphics quality level changes in the window: the edge smoothing and the share of the window's pixels the 3D scene is drawn at.</summary>
@@ -7,9 +9,12 @@ public sealed record GraphicsQuality(AntiAliasing AntiAliasing, float RenderScal
 {
     public const float SmallestRenderScale = 0.25f;
 
-    /// <summary>Level 0 (low-memory machines) draws the scene at three quarters of the window's width and height; level 1 and up at full size.</summary>
+    /// <summary>
+    /// Level 0 (low-memory machines) draws the scene at three quarters of the window's width and height without edge
+    /// smoothing (the level's <see cref="GraphicsDetail"/>); level 1 and up at full size with FXAA.
+    /// </summary>
     public static GraphicsQuality ForLevel(int level) =>
-        level <= 0 ? new GraphicsQuality(AntiAliasing.Fxaa, 0.75f) : new GraphicsQuality(AntiAliasing.Fxaa, 1f);
+        new(GraphicsDetail.ForLevel(level).AntiAliasing ? AntiAliasing.Fxaa : AntiAliasing.Off, level <= 0 ? 0.75f : 1f);
 
     /// <summary>This quality with what the command line asked for in place of the level's choices.</summary>
     public GraphicsQuality With(ProgramOptions options) => new(options.AntiAliasing ?? AntiAliasing, options.RenderScale ?? RenderScale);

@@ -9,9 +9,11 @@ namespace RampRivals.Desktop;
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
-    // FXAA after Lottes: four diagonal taps at half-texel offsets read a 3x3 neighbourhood through bilinear filtering;
-    // flat areas stop there, edges take four more taps along the edge and keep the blend unless it overshoots.
-    private const string FxaaSource = """
+    // FXAA after Lottes, reduced for software GL (which runs both sides of a branch, so flat areas cannot stop early):
+    // the luma of a pixel's neighbours gives the edge's direction, two taps along it the blend, and the contrast how
+    // much of it replaces the pixel (none on flat areas, so textures stay sharp). Drawn 1:1 the neighbours are read
+    // unfiltered; upscaled from a smaller scene they are read at half-texel diagonals, which also interpolates.
+    private const string ScaledSource = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -28,36 +30,51 @@ internal sealed class SceneTarget : IDisposable
             float lumaM = dot(rgbM, toLuma);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
-            if (lumaMax - lumaMin < max(0.04, lumaMax * 0.125))
-            {
-                finalColor = vec4(rgbM, 1.0);
-                return;
-            }
             vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
             float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * (0.25 / 8.0), 1.0 / 128.0);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
             dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
             vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
                 + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 rgbB = rgbA * 0.5 + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb
-                + texture(texture0, fragTexCoord + dir * 0.5).rgb);
-            float lumaB = dot(rgbB, toLuma);
-            finalColor = vec4((lumaB < lumaMin || lumaB > lumaMax) ? rgbA : rgbB, 1.0);
+            float edge = smoothstep(0.04, 0.08, lumaMax - lumaMin - lumaMax * 0.125);
+            finalColor = vec4(mix(rgbM, rgbA, edge), 1.0);
         }
         """;
 
-    private readonly Shader fxaa;
-    private readonly int texelLocation;
+    private const string ExactSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        void main()
+        {
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = clamp(ivec2(fragTexCoord / texel), ivec2(0), last);
+            vec3 rgbM = texelFetch(texture0, p, 0).rgb;
+            float lumaN = dot(texelFetch(texture0, clamp(p + ivec2(0, -1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaS = dot(texelFetch(texture0, clamp(p + ivec2(0, 1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaW = dot(texelFetch(texture0, clamp(p + ivec2(-1, 0), ivec2(0), last), 0).rgb, toLuma);
+            float lumaE = dot(texelFetch(texture0, clamp(p + ivec2(1, 0), ivec2(0), last), 0).rgb, toLuma);
+            float lumaM = dot(rgbM, toLuma);
+            float lumaMin = min(lumaM, min(min(lumaN, lumaS), min(lumaW, lumaE)));
+            float lumaMax = max(lumaM, max(max(lumaN, lumaS), max(lumaW, lumaE)));
+            vec2 dir = vec2(-(lumaN - lumaS), lumaW - lumaE);
+            float reduce = max((lumaN + lumaS + lumaW + lumaE) * (0.25 / 8.0), 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord - dir * (1.0 / 6.0)).rgb
+                + texture(texture0, fragTexCoord + dir * (1.0 / 6.0)).rgb);
+            float edge = smoothstep(0.04, 0.08, lumaMax - lumaMin - lumaMax * 0.125);
+            finalColor = vec4(mix(rgbM, rgbA, edge), 1.0);
+        }
+        """;
+
+    private readonly SmoothingPass exact = new(ExactSource);
+    private readonly SmoothingPass scaled = new(ScaledSource);
     private RenderTexture2D target;
     private bool drawingOffScreen;
-
-    public SceneTarget()
-    {
-        fxaa = Raylib.LoadShaderFromMemory(null, FxaaSource);
-        if (!Raylib.IsShaderValid(fxaa) || fxaa.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the edge-smoothing shader did not compile on this GL driver");
-        texelLocation = Raylib.GetShaderLocation(fxaa, "texel");
-    }
 
     /// <summary>Starts the scene for a window of this size; returns the size to draw the scene at.</summary>
     public (int Width, int Height) Begin(GraphicsQuality quality, int width, int height)
@@ -87,18 +104,14 @@ internal sealed class SceneTarget : IDisposable
             return;
         Raylib.EndTextureMode();
         var texture = target.Texture;
-        var smooth = quality.AntiAliasing == AntiAliasing.Fxaa;
-        if (smooth)
-        {
-            Raylib.SetShaderValue(fxaa, texelLocation, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
-            Raylib.BeginShaderMode(fxaa);
-        }
+        var pass = quality.AntiAliasing != AntiAliasing.Fxaa ? null : (texture.Width, texture.Height) == (width, height) ? exact : scaled;
+        pass?.Begin(texture);
         // The scene covers every pixel: no blending needed, and GL's pictures are stored bottom row first.
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        if (smooth)
+        if (pass is not null)
             Raylib.EndShaderMode();
     }
 
@@ -106,6 +119,30 @@ internal sealed class SceneTarget : IDisposable
     {
         if (target.Id != 0)
             Raylib.UnloadRenderTexture(target);
-        Raylib.UnloadShader(fxaa);
+        exact.Dispose();
+        scaled.Dispose();
+    }
+
+    /// <summary>One smoothing shader and the location of its texel-size uniform.</summary>
+    private sealed class SmoothingPass : IDisposable
+    {
+        private readonly Shader shader;
+        private readonly int texel;
+
+        public SmoothingPass(string fragmentSource)
+        {
+            shader = Raylib.LoadShaderFromMemory(null, fragmentSource);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("the edge-smoothing shader did not compile on this GL driver");
+            texel = Raylib.GetShaderLocation(shader, "texel");
+        }
+
+        public void Begin(Texture2D source)
+        {
+            Raylib.SetShaderValue(shader, texel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(shader);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(shader);
     }
 }

@@ -17,14 +17,10 @@ public sealed partial class Gameplay
         SoundManager.ButtonFeedback(Engine);
         switch (btnname)
         {
-            case "pause":
-                SilencePlayerEngine();
-                pausepanel?.SetActive(true);
-                ControlsPanel?.SetActive(false);
-                StartRoutine(C_ShowInterstitialAdAfter(0f));
-                pauseStop = StartRoutine(SetTime0After(0.1f));
+            case RaceButtonWords.Pause:
+                PauseRace();
                 break;
-            case "resume":
+            case RaceButtonWords.Resume:
                 // A resume within 0.1 s of the pause would otherwise be undone by the pending stop.
                 StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
@@ -36,28 +32,42 @@ public sealed partial class Gameplay
                 pausepanel?.SetActive(false);
                 ControlsPanel?.SetActive(true);
                 break;
-            case "home":
+            case RaceButtonWords.Home:
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
                 break;
-            case "restart":
+            case RaceButtonWords.Restart:
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 ControlsPanel?.SetActive(true);
                 Leave(Scene.Name, 2f);
                 break;
-            case "next":
+            case RaceButtonWords.Next:
                 LoadingPanel?.SetActive(true);
                 Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
                 break;
-            case "revive":
+            case RaceButtonWords.Revive:
                 Engine.Platform.Log.Write("revive needs a rewarded video; none can be shown");
                 break;
         }
     }
 
     private Routine? pauseStop;
+
+    /// <summary>Times the race was paused, by the button, the back key or the window losing focus.</summary>
+    public int PauseCount { get; private set; }
+
+    /// <summary>What the pause button does after its click: panel shown, controls hidden, engine silent, time stopped 0.1 s later.</summary>
+    public void PauseRace()
+    {
+        PauseCount++;
+        SilencePlayerEngine();
+        pausepanel?.SetActive(true);
+        ControlsPanel?.SetActive(false);
+        StartRoutine(C_ShowInterstitialAdAfter(0f));
+        pauseStop = StartRoutine(SetTime0After(0.1f));
+    }
 
     /// <summary>Offer a revive after a fall; without a rewarded video the fall becomes a loss.</summary>
     public void Revive()

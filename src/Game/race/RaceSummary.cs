@@ -3,7 +3,7 @@ using RampRivals.Engine.Hosting;
 
 namespace RampRivals.Game.Race;
 
-/// <summary>Keeps the run summary's race keys current: result, race seconds, coins and diamonds picked up, stars won.</summary>
+/// <summary>Keeps the run summary's race keys current: result, race seconds, coins and diamonds picked up, stars won, pauses.</summary>
 public sealed class RaceSummary : Component
 {
     private float startedAt;
@@ -38,5 +38,7 @@ public sealed class RaceSummary : Component
         summary.Set("coins", car?.PickedCoins ?? 0);
         summary.Set("diamonds", car?.countDiamonds ?? 0);
         summary.Set("stars", won ? StarRecord.StarsFor(car?.IsDiamondPicked ?? false) : 0);
+        summary.Set("pauses", race.PauseCount);
+        summary.Set("paused", race.pausepanel is { ActiveSelf: true } ? "yes" : "no");
     }
 }

@@ -3,9 +3,10 @@ namespace RampRivals.Desktop.Tests.Rendering;
 public class GraphicsQualityTests
 {
     [Theory]
-    [InlineData(0, "", AntiAliasing.Fxaa, 0.75f, 960, 540)]
+    [InlineData(0, "", AntiAliasing.Off, 0.75f, 960, 540)]
     [InlineData(1, "", AntiAliasing.Fxaa, 1f, 1280, 720)]
-    [InlineData(0, "--render-scale 1", AntiAliasing.Fxaa, 1f, 1280, 720)]
+    [InlineData(0, "--render-scale 1", AntiAliasing.Off, 1f, 1280, 720)]
+    [InlineData(0, "--aa fxaa", AntiAliasing.Fxaa, 0.75f, 960, 540)]
     [InlineData(1, "--aa msaa", AntiAliasing.Msaa, 1f, 1280, 720)]
     [InlineData(1, "--no-msaa --render-scale 0.5", AntiAliasing.Off, 0.5f, 640, 360)]
     [InlineData(0, "--aa off", AntiAliasing.Off, 0.75f, 960, 540)]
