@@ -58,6 +58,9 @@ public sealed class RaceCountdown : Component
     {
         held = Gameplay.instance?.playerCarController;
         held?.CanControl = false;
+        // Held still where it was put, so the race from GO runs as it would have from the first frame.
+        if (held?.Rigidbody is { } body)
+            body.IsKinematic = true;
         Sounds?.GetCountdownAsync();
         Show();
     }
@@ -69,6 +72,8 @@ public sealed class RaceCountdown : Component
         if (wasHolding && !Holding)
         {
             held?.CanControl = true;
+            if (held?.Rigidbody is { } body)
+                body.IsKinematic = false;
             GoTime = Time.TimeSinceStart;
             OnGo?.Invoke();
         }
