@@ -123,7 +123,7 @@ public static class RaceSceneBuilder
         gameplay.PlayerPath = () => playerPaths[Math.Clamp(gameplay.currentlevel, 0, playerPaths.Count - 1)].Value;
         FillPanels(gameplay, hud);
         heading.Source = () => gameplay.PlayerCar?.Transform;
-        RaceHudWiring.Wire(hud, gameplay, driving);
+        RaceHudWiring.Wire(hud, gameplay, driving, CountdownBuilder.Build(scene, hud, content));
         RaceDecoration.Apply(scene, hud, environment);
     }
 
