@@ -3,16 +3,28 @@ using RampRivals.Engine.Input;
 
 namespace RampRivals.Game.Race;
 
-/// <summary>The back key pauses a running race and resumes a paused one.</summary>
+/// <summary>
+/// The back key on the race: pauses a running race and resumes a paused one, declines a revive offer, and leaves an
+/// end panel for the main menu (the way its home and next buttons go).
+/// </summary>
 public sealed class BackKeyPause : Component
 {
     protected override void OnUpdate()
     {
-        if (!InputState.For(Engine).GetKeyDown(Key.Escape) || Gameplay.In(Scene) is not { } race || race.gameEndCheck)
+        if (!InputState.For(Engine).GetKeyDown(Key.Escape) || Gameplay.In(Scene) is not { } race || race.IsLeaving)
             return;
-        if (race.pausepanel is { ActiveSelf: true })
-            race.BtnName("resume");
+        if (race.IsReviveOffered)
+            race.DeclineRevive();
+        else if (race.gameEndCheck)
+        {
+            if (race.companel is { ActiveSelf: true })
+                race.BtnName(Gameplay.WordNext);
+            else if (race.failpanel is { ActiveSelf: true })
+                race.BtnName(Gameplay.WordHome);
+        }
+        else if (race.pausepanel is { ActiveSelf: true })
+            race.BtnName(Gameplay.WordResume);
         else if (race.ControlsPanel is { ActiveSelf: true })
-            race.BtnName("pause");
+            race.BtnName(Gameplay.WordPause);
     }
 }

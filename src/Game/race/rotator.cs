@@ -212,4 +212,28 @@ public sealed class rotator : Component
         var index = SavedIndex.InRange(Engine.Store.GetInt(SaveKeys.Selected), race.cars.Count, SaveKeys.Selected, Engine.Platform.Log);
         return race.cars[index].GetComponent<VehicleController>();
     }
+
+    /// <summary>For an instant restart: tilts released, the nitro burst dropped and its button usable again.</summary>
+    public void ResetForRestart()
+    {
+        StopAllRoutines();
+        changedirectionleft = false;
+        changeright = false;
+        boost = false;
+        SetDepthDamping(0.5f);
+        if (nitr is not null)
+        {
+            nitr.Interactable = true;
+            if (nitr.GetComponent<EventTrigger>() is { } trigger)
+                trigger.Enabled = true;
+        }
+        if (Gameplay.In(Scene)?.PlayerCar?.GetComponent<Gameplaycar>() is { } car)
+            foreach (var e in car.exhaustFireParticles)
+            {
+                e.TrailRatio = 0f;
+                e.StartSpeed = 4f;
+                e.StartSize = 0.5f;
+            }
+        StopFireParticlesOnGasBtn();
+    }
 }

@@ -35,4 +35,8 @@ public sealed class RaceHud
     public required GameObject FlipPopUp { get; init; }
     public required Text FlipText { get; init; }
     public required SettingsPanel Settings { get; init; }
+    public required Button QuickRestart { get; init; }
+    public required Button Rate { get; init; }
+    public required Button WinMenu { get; init; }
+    public required Button LoseMenu { get; init; }
 }

@@ -19,6 +19,9 @@ public static class RaceHudBuilder
     public const string GasButton = "GasBtn", BrakeButton = "BrakeBtn", LeftButton = "LeftBtn", RightButton = "RightBtn",
         NitroButton = "NitroBtn", TiltBackButton = "TiltBackBtn", TiltForwardButton = "TiltForwardBtn", PauseButton = "PauseBtn";
 
+    /// <summary>Names of the end-flow buttons: the pause panel's instant restart and rate button, the end panels' way out once their buttons are gone.</summary>
+    public const string QuickRestartButton = "QuickRestart", RateButton = "RateUs", MenuButtonName = "Menu";
+
     public static RaceHud Build(Scene scene, GameContent content)
     {
         var canvas = Ui.Canvas(scene, "RaceCanvas").GameObject;
@@ -72,13 +75,28 @@ public static class RaceHudBuilder
         var settings = SettingsPanelBuilder.Build(pauseCard, new Vector2(0, -30), content);
         PanelButtons(Ui.Element(pauseCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
             ("Resume", "RESUME", GameIcon.Play), ("Restart", "RESTART", GameIcon.Restart), ("Home", "HOME", GameIcon.Home));
+        var quickRestart = SmallButton(pauseCard, QuickRestartButton, "RESTART NOW (R)", content.Icons.Get(GameIcon.Restart), new Vector2(0, 1), new Vector2(60, -170), 420);
+        var rate = SmallButton(pauseCard, RateButton, "RATE US", content.Icons.Get(GameIcon.StarFilled), new Vector2(1, 1), new Vector2(-60, -170), 300);
         var win = ResultPanelBuilder.Build(canvas, "CompletePanel", "YOU WIN!", RaceHud.Gold, content, stars: true);
         PanelButtons(win.Buttons, content, ("Restart", "REPLAY", GameIcon.Restart), ("Next", "NEXT", GameIcon.ArrowRight));
+        var winMenu = MenuButton(win.Root, content);
         var lose = ResultPanelBuilder.Build(canvas, "FailPanel", "YOU LOST", Rgba.Hex("#ff6b5b"), content, stars: false);
-        PanelButtons(lose.Buttons, content, ("Restart", "RETRY", GameIcon.Restart), ("Home", "HOME", GameIcon.Home));
-        var revive = Overlay(canvas, "RevivePanel", "REVIVE?");
-        var reviveFill = Ui.Panel(revive, "Countdown", RaceHud.Gold, Centre, new Vector2(0, 0), new Vector2(240, 240));
+        PanelButtons(lose.Buttons, content, ("Restart", "RETRY", GameIcon.Restart), ("Skip", "SKIP LEVEL", GameIcon.Video), ("Home", "HOME", GameIcon.Home));
+        var loseMenu = MenuButton(lose.Root, content);
+        var revive = Overlay(canvas, "RevivePanel", "Revive?");
+        var reviveCard = revive.FindChild("Card")!;
+        var hint = Ui.Label(reviveCard, "Hint", "Watch a video to go on from the last checkpoint", 40, Top, new Vector2(0, 150), new Vector2(1000, 60));
+        hint.Colour = new Rgba(200, 210, 225);
+        var heartBack = Ui.Element(reviveCard, "HeartBack", Centre, new Vector2(0, -10), new Vector2(300, 300)).GameObject.AddComponent<Image>();
+        heartBack.Texture = content.Icons.Get(GameIcon.Heart);
+        heartBack.Colour = new Rgba(255, 255, 255, 60);
+        heartBack.RaycastTarget = false;
+        var reviveFill = Ui.Element(reviveCard, "Countdown", Centre, new Vector2(0, -10), new Vector2(300, 300)).GameObject.AddComponent<Image>();
+        reviveFill.Texture = content.Icons.Get(GameIcon.Heart);
         reviveFill.FillMethod = FillMethod.Radial360;
+        reviveFill.RaycastTarget = false;
+        PanelButtons(Ui.Element(reviveCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
+            ("NoThanks", "NO THANKS", GameIcon.Close), ("Revive", "REVIVE", GameIcon.Video));
         var loading = LoadingPanelBuilder.Build(canvas).GameObject;
 
         // The layout above is drawn for 16:9; narrower and wider windows keep the pieces apart through this.
@@ -91,6 +109,7 @@ public static class RaceHudBuilder
             Canvas = canvas, ControlsPanel = controls, Coins = coins, Diamonds = diamonds, CoveredDistance = covered, TotalDistance = total,
             Gas = gas, Brake = brake, SteerLeft = left, SteerRight = right, Nitro = nitro, TiltBack = tiltBack, TiltForward = tiltForward, Pause = pause,
             PausePanel = pausePanel, Win = win, Lose = lose, RevivePanel = revive, ReviveFill = reviveFill, LoadingPanel = loading,
+            QuickRestart = quickRestart, Rate = rate, WinMenu = winMenu, LoseMenu = loseMenu,
             BigAirPopUp = bigAir, FlipPopUp = flip.GameObject, FlipText = flip, Settings = settings,
         };
 
@@ -131,6 +150,29 @@ public static class RaceHudBuilder
         label.RaycastTarget = false;
         face.GameObject.AddComponent<EventTrigger>();
         return button;
+    }
+
+    private static Button SmallButton(GameObject parent, string name, string caption, Texture icon, Vector2 anchor, Vector2 position, float width)
+    {
+        var b = Ui.Button(parent, name, caption, Rgba.Hex("#56607a"), anchor, position, new Vector2(width, 80), 32);
+        b.GetComponent<Image>()!.CornerRadius = 20;
+        var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(50, 50)).GameObject.AddComponent<Image>();
+        picture.Texture = icon;
+        picture.RaycastTarget = false;
+        return b;
+    }
+
+    /// <summary>The end panel's way to the menu, shown only once a daily-task race has taken the panel's buttons away.</summary>
+    private static Button MenuButton(GameObject panel, GameContent content)
+    {
+        var card = panel.FindChild("Card")!;
+        var b = Ui.Button(card, MenuButtonName, "MENU", Rgba.Hex("#3fbf5f"), Bottom, new Vector2(0, -40), new Vector2(300, 100), 40);
+        b.GetComponent<Image>()!.CornerRadius = 24;
+        var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
+        picture.Texture = content.Icons.Get(GameIcon.Home);
+        picture.RaycastTarget = false;
+        b.GameObject.SetActive(false);
+        return b;
     }
 
     /// <summary>A row of big panel buttons, each an icon and a word.</summary>

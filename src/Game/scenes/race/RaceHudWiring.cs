@@ -1,5 +1,6 @@
 using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
@@ -31,6 +32,22 @@ public static class RaceHudWiring
         Word(hud.Win.Buttons, "Next", "next", race);
         Word(hud.Lose.Buttons, "Restart", "restart", race);
         Word(hud.Lose.Buttons, "Home", "home", race);
+        Word(hud.RevivePanel, "Revive", "revive", race);
+        if (hud.RevivePanel.FindDescendant("NoThanks")?.GetComponent<Button>() is { } decline)
+            decline.OnClick.AddListener(race.DeclineRevive);
+        if (hud.Lose.Buttons.FindDescendant("Skip")?.GetComponent<Button>() is { } skip)
+        {
+            skip.OnClick.AddListener(race.SkipLevelBtnListener);
+            skip.GameObject.AddComponent<SkipButtonState>();
+        }
+        hud.QuickRestart.OnClick.AddListener(() =>
+        {
+            SoundManager.ButtonFeedback(race.Engine);
+            race.RestartRace();
+        });
+        hud.Rate.OnClick.AddListener(race.rateUSBtn);
+        hud.WinMenu.OnClick.AddListener(() => race.BtnName("next"));
+        hud.LoseMenu.OnClick.AddListener(() => race.BtnName("home"));
     }
 
     private static void Word(GameObject parent, string buttonName, string word, Gameplay race)
