@@ -21,7 +21,8 @@ public static class EndPanelSteps
         var store = panel.Engine.Store;
         if (store.GetInt(SaveKeys.DailyTask) == 1)
             panel.StartRoutine(HideButtons(panel, btns, wayOut));
-        if (store.GetInt(SaveKeys.Level) == 0)
+        // Once per race: a skipped loss shows the lose panel and then the win panel.
+        if (store.GetInt(SaveKeys.Level) == 0 && (Gameplay.In(panel.Scene)?.TakeReviewRequest() ?? true))
         {
             if (InAppReviewScript.instance is { } review)
                 review.RequestStoreReview();

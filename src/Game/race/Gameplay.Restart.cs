@@ -18,6 +18,17 @@ public sealed partial class Gameplay
     /// <summary>Times this race was restarted instantly.</summary>
     public int RestartCount { get; private set; }
 
+    private int reviewAskedInRace;
+
+    /// <summary>True the first time an end panel of this race asks for the store review.</summary>
+    public bool TakeReviewRequest()
+    {
+        if (reviewAskedInRace == RaceNumber)
+            return false;
+        reviewAskedInRace = RaceNumber;
+        return true;
+    }
+
     /// <summary>Counts the races played in this scene: 1 for the first, one more for every instant restart.</summary>
     public int RaceNumber => RestartCount + 1;
 
