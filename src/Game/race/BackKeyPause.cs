@@ -1,3 +1,4 @@
+using RampRivals.Engine.Ads;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 
@@ -11,7 +12,9 @@ public sealed class BackKeyPause : Component
 {
     protected override void OnUpdate()
     {
-        if (!InputState.For(Engine).GetKeyDown(Key.Escape) || Gameplay.In(Scene) is not { } race || race.IsLeaving)
+        // Under an advert the key is the advert's close, whichever of the two reads it first.
+        if (!InputState.For(Engine).GetKeyDown(Key.Escape) || Gameplay.In(Scene) is not { } race || race.IsLeaving
+            || AdvertisingService.Of(Engine).Showing is not null)
             return;
         if (race.IsReviveOffered)
             race.DeclineRevive();

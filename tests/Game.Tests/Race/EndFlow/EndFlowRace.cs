@@ -50,8 +50,11 @@ public sealed class EndFlowRace
     /// <summary>The advert timings of these tests: quick loads, a 1 s video and a 1 s interstitial.</summary>
     public static AdSettings QuickAds => new() { LoadDelaySeconds = 0.2f, VideoSeconds = 1f, InterstitialSeconds = 1f };
 
-    /// <summary>Starts the race on the short sprint level, with adverts loaded unless <paramref name="waitForAds"/> is false.</summary>
-    public static EndFlowRace Start(AdSettings? ads = null, bool offline = false, int level = 0, Action<ISaveStore>? save = null,
+    /// <summary>
+    /// Starts the race on the short sprint level, with adverts loaded unless <paramref name="waitForAds"/> is false. The
+    /// level index is 1 unless given: index 0 brings the store review prompt over the end panels.
+    /// </summary>
+    public static EndFlowRace Start(AdSettings? ads = null, bool offline = false, int level = 1, Action<ISaveStore>? save = null,
         bool waitForAds = true, IReadOnlyList<string>? levels = null, bool autoplay = false)
     {
         var urls = new RecordingUrls();
@@ -140,7 +143,13 @@ public sealed class EndFlowRace
     public int Played(NameOfSounds sound) => Audio.PlayedOn(SoundSetup.MusicChannel).Count(s => s == sound.ToString());
 
     /// <summary>Runs until the active scene is <paramref name="name"/>.</summary>
-    public bool RunUntilScene(string name, float seconds = 20f) => Host.RunUntil(() => SceneName == name, seconds);
+    public bool RunUntilScene(string name, float seconds = 20f)
+    {
+        if (Host.RunUntil(() => SceneName == name, seconds))
+            return true;
+        Assert.Fail($"still in {SceneName}; log:\n" + string.Join("\n", Log.Lines.TakeLast(12)));
+        return false;
+    }
 }
 
 /// <summary>Addresses the game asked to open, instead of a browser.</summary>
