@@ -81,6 +81,17 @@ public sealed partial class Gameplay
         pauseStop = StartRoutine(SetTime0After(0.1f));
     }
 
+    // A fall or an ending inside the pause's 0.1 s would otherwise freeze its panel with the pause panel beneath it.
+    private void ClosePause()
+    {
+        if (pausepanel is not { ActiveSelf: true })
+            return;
+        StopRoutine(pauseStop);
+        pausepanel.SetActive(false);
+        if (AdvertisingService.Of(Engine).Showing is null)
+            Time.TimeScale = 1f;
+    }
+
     /// <summary>Stops game time after <paramref name="wait"/> seconds of scaled time.</summary>
     public IEnumerator SetTime0After(float wait)
     {

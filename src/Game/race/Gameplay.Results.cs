@@ -28,6 +28,7 @@ public sealed partial class Gameplay
     {
         var store = Engine.Store;
         gameEndCheck = true;
+        ClosePause();
         SilencePlayerEngine();
         store.SetInt(SaveKeys.TotalRacesWon, store.GetInt(SaveKeys.TotalRacesWon) + 1);
         companel?.SetActive(true);
@@ -73,6 +74,7 @@ public sealed partial class Gameplay
             return;
         var store = Engine.Store;
         gameEndCheck = true;
+        ClosePause();
         SilencePlayerEngine();
         if (Opponent?.GetComponent<VehicleController>() is { } rival)
             rival.CanControl = false;

@@ -28,6 +28,7 @@ public sealed partial class Gameplay : IReviveOutcome
         var online = Engine.Platform.IsNetworkReachable;
         if (online && AdManager.instance is { } ads && ads.IsRewardedAdReady())
         {
+            ClosePause();
             revivepanel?.SetActive(true);
             // The car lies frozen in the wreck: no driving buttons and no pause button while the offer runs.
             ControlsPanel?.SetActive(false);
