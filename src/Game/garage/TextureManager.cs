@@ -3,6 +3,7 @@ using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Timing;
+using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Garage;
@@ -27,8 +28,8 @@ public sealed class TextureManager : Component
         var lists = SceneSingletons.In<TexturesList_Script>(Scene);
         if (!Alive.Is(car) || lists is null)
             yield break;
-        CarMatRenderer = car.FindChild("ChassisJoint(Clone)")?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        var wheels = car.FindChild("Wheel Models");
+        CarMatRenderer = Lookup.Child(car, CarModelBuilder.ChassisName, Engine.Platform.Log, "skins")?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        var wheels = Lookup.Child(car, CarModelBuilder.WheelModelsName, Engine.Platform.Log, "skins");
         MeshRenderer? Wheel(int i) => wheels is not null && i < wheels.Children.Count
             ? wheels.Children[i].GetComponentInChildren<MeshRenderer>(includeInactive: true)
             : null;

@@ -21,13 +21,13 @@ public sealed class BackKeyPause : Component
         else if (race.gameEndCheck)
         {
             if (race.companel is { ActiveSelf: true })
-                race.BtnName(Gameplay.WordNext);
+                race.BtnName(RaceButtonWords.Next);
             else if (race.failpanel is { ActiveSelf: true })
-                race.BtnName(Gameplay.WordHome);
+                race.BtnName(RaceButtonWords.Home);
         }
         else if (race.pausepanel is { ActiveSelf: true })
-            race.BtnName(Gameplay.WordResume);
+            race.BtnName(RaceButtonWords.Resume);
         else if (race.ControlsPanel is { ActiveSelf: true })
-            race.BtnName(Gameplay.WordPause);
+            race.BtnName(RaceButtonWords.Pause);
     }
 }

@@ -10,9 +10,6 @@ namespace RampRivals.Game.Race;
 // The pause panel and the end panels' buttons, and leaving the race through the loading screen.
 public sealed partial class Gameplay
 {
-    /// <summary>The six words the race panels' buttons pass to <see cref="BtnName"/>.</summary>
-    public const string WordPause = "pause", WordResume = "resume", WordHome = "home", WordRestart = "restart", WordRevive = "revive", WordNext = "next";
-
     /// <summary>Seconds the loading screen waits before loading the main menu (home, next) and the race again (restart).</summary>
     public const float MenuWait = 3f, RestartWait = 2f;
 
@@ -22,10 +19,10 @@ public sealed partial class Gameplay
         SoundManager.ButtonFeedback(Engine);
         switch (btnname)
         {
-            case WordPause:
+            case RaceButtonWords.Pause:
                 PauseRace();
                 break;
-            case WordResume:
+            case RaceButtonWords.Resume:
                 // A resume within 0.1 s of the pause would otherwise be undone by the pending stop.
                 StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
@@ -33,23 +30,23 @@ public sealed partial class Gameplay
                 pausepanel?.SetActive(false);
                 ControlsPanel?.SetActive(true);
                 break;
-            case WordHome:
+            case RaceButtonWords.Home:
                 StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 LeaveTo(SceneNames.MainMenu, MenuWait, RewardType.MainMenu);
                 break;
-            case WordRestart:
+            case RaceButtonWords.Restart:
                 StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 ControlsPanel?.SetActive(true);
                 LeaveTo(Scene.Name, RestartWait, RewardType.RestartScene);
                 break;
-            case WordRevive:
+            case RaceButtonWords.Revive:
                 panelr();
                 break;
-            case WordNext:
+            case RaceButtonWords.Next:
                 // The time scale is left alone; a stop still pending from a pause would hold the loading screen's wait.
                 StopRoutine(pauseStop);
                 LoadingPanel?.SetActive(true);

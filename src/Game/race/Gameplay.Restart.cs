@@ -58,7 +58,7 @@ public sealed partial class Gameplay
         StopAllRoutines();
         lossRoutines.Clear();
         Time.TimeScale = 1f;
-        foreach (var panel in new[] { pausepanel, companel, failpanel, revivepanel, yellowstar1, yellowstar2, yellowstar3, whitestar3 })
+        foreach (var panel in new[] { pausepanel, companel, failpanel, revivepanel, WinPanel?.Star1, WinPanel?.Star2, WinPanel?.Star3, WinPanel?.EmptyStar3 })
             panel?.SetActive(false);
         ControlsPanel?.SetActive(true);
         gameEndCheck = false;

@@ -1,6 +1,7 @@
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 
@@ -39,4 +40,7 @@ public sealed class RaceHud
     public required Button Rate { get; init; }
     public required Button WinMenu { get; init; }
     public required Button LoseMenu { get; init; }
+
+    /// <summary>The pause and end panels' buttons, each with the word it passes to the race controller.</summary>
+    public required IReadOnlyList<(Button Button, string Word)> PanelWords { get; init; }
 }

@@ -23,19 +23,12 @@ public static class RaceHudWiring
         back.PointerDown.AddListener(() => driving.down(1));
         back.PointerUp.AddListener(() => driving.up(1));
         hud.Nitro.GetComponent<EventTrigger>()!.PointerDown.AddListener(driving.forcee);
-        hud.Pause.OnClick.AddListener(() => race.BtnName("pause"));
-
-        Word(hud.PausePanel, "Resume", "resume", race);
-        Word(hud.PausePanel, "Restart", "restart", race);
-        Word(hud.PausePanel, "Home", "home", race);
-        Word(hud.Win.Buttons, "Restart", "restart", race);
-        Word(hud.Win.Buttons, "Next", "next", race);
-        Word(hud.Lose.Buttons, "Restart", "restart", race);
-        Word(hud.Lose.Buttons, "Home", "home", race);
-        Word(hud.RevivePanel, "Revive", "revive", race);
-        if (hud.RevivePanel.FindDescendant("NoThanks")?.GetComponent<Button>() is { } decline)
+        hud.Pause.OnClick.AddListener(() => race.BtnName(RaceButtonWords.Pause));
+        foreach (var (button, word) in hud.PanelWords)
+            button.OnClick.AddListener(() => race.BtnName(word));
+        if (hud.RevivePanel.FindDescendant(RaceHudBuilder.DeclineButton)?.GetComponent<Button>() is { } decline)
             decline.OnClick.AddListener(race.DeclineRevive);
-        if (hud.Lose.Buttons.FindDescendant("Skip")?.GetComponent<Button>() is { } skip)
+        if (hud.Lose.Buttons.FindDescendant(RaceHudBuilder.SkipButton)?.GetComponent<Button>() is { } skip)
         {
             skip.OnClick.AddListener(race.SkipLevelBtnListener);
             skip.GameObject.AddComponent<SkipButtonState>();
@@ -46,13 +39,7 @@ public static class RaceHudWiring
             race.RestartRace();
         });
         hud.Rate.OnClick.AddListener(race.rateUSBtn);
-        hud.WinMenu.OnClick.AddListener(() => race.BtnName("next"));
-        hud.LoseMenu.OnClick.AddListener(() => race.BtnName("home"));
-    }
-
-    private static void Word(GameObject parent, string buttonName, string word, Gameplay race)
-    {
-        if (parent.FindDescendant(buttonName)?.GetComponent<Button>() is { } button)
-            button.OnClick.AddListener(() => race.BtnName(word));
+        hud.WinMenu.OnClick.AddListener(() => race.BtnName(RaceButtonWords.Next));
+        hud.LoseMenu.OnClick.AddListener(() => race.BtnName(RaceButtonWords.Home));
     }
 }

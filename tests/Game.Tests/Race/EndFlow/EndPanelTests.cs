@@ -37,7 +37,7 @@ public class EndPanelTests
         Assert.Equal(1, race.Store.GetInt(SaveKeys.TotalRacesLose));
         Assert.Equal(1, race.Store.GetInt(SaveKeys.TotalRacesWon));
         Assert.True(race.Store.GetInt(SaveKeys.Diamonds) >= diamondsBefore + 2, "the win's diamond bonuses were paid");
-        Assert.True(g.yellowstar1!.ActiveSelf && g.yellowstar2!.ActiveSelf);
+        Assert.True(g.WinPanel!.Star1!.ActiveSelf && g.WinPanel.Star2!.ActiveSelf);
         Assert.False(Gameplay.levelSkipped);
         race.Host.RunSeconds(5f);
         Assert.Equal(0, interstitials);
@@ -162,7 +162,7 @@ public class EndPanelTests
     {
         var race = EndFlowRace.Start();
         race.Review.Settings = race.Review.Settings with { StorePageUrl = url };
-        race.Race.BtnName(Gameplay.WordPause);
+        race.Race.BtnName(RaceButtonWords.Pause);
         // The pause's interstitial shows on the next frame; closed, the pause panel is there.
         race.Host.RunFrames(2);
         if (race.Ads.Showing is not null)

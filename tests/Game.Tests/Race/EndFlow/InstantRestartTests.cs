@@ -87,7 +87,7 @@ public class InstantRestartTests
     {
         var race = EndFlowRace.Start(ads: new AdSettings { Enabled = false });
         var g = race.Race;
-        g.BtnName(Gameplay.WordPause);
+        g.BtnName(RaceButtonWords.Pause);
         race.Host.RunFrames(10);
         Assert.Equal(0f, race.Engine.Time.TimeScale);
         race.Click("PausePanel/" + RaceHudBuilder.QuickRestartButton);
@@ -96,10 +96,10 @@ public class InstantRestartTests
         AssertOnTheGrid(race);
 
         g.Complete();
-        Assert.True(g.companel!.ActiveSelf && g.yellowstar1!.ActiveSelf);
+        Assert.True(g.companel!.ActiveSelf && g.WinPanel!.Star1!.ActiveSelf);
         race.Tap(Key.R);
         Assert.False(g.companel.ActiveSelf);
-        Assert.False(g.yellowstar1.ActiveSelf);
+        Assert.False(g.WinPanel.Star1.ActiveSelf);
         Assert.Equal(2, g.RestartCount);
         race.Input.HoldKey(Key.Up);
         race.Host.RunSeconds(2f);

@@ -97,7 +97,7 @@ public class ReviveTests
         var g = race.Race;
         // The heart reads empty once the time is used up; the expiry would come at the countdown's next step.
         Assert.True(race.Host.RunUntil(() => g.backRevivePanel!.FillAmount <= 0f, 20f));
-        g.BtnName(Gameplay.WordRevive);
+        g.BtnName(RaceButtonWords.Revive);
         Assert.Equal(AdFormat.RewardedVideo, race.Ads.Showing?.Format);
         race.WatchAndClose();
         race.Host.RunSeconds(1f);
@@ -152,7 +152,7 @@ public class ReviveTests
         var race = EndFlowRace.Start();
         GameSession.Of(race.Engine).checkrevive = checkrevive;
         race.Fall();
-        race.Race.BtnName(Gameplay.WordRevive);
+        race.Race.BtnName(RaceButtonWords.Revive);
         race.WatchAndClose();
         var checkpoint = race.Host.Scene.FindWithTag(Gameplay.CheckpointTag(expected))!;
         Assert.True(Vector3.Distance(checkpoint.Transform.Position, race.Car.Transform.Position) < 1.5f);
@@ -168,7 +168,7 @@ public class ReviveTests
         last.SetActive(false);
         GameSession.Of(race.Engine).checkrevive = 2;
         race.Fall();
-        race.Race.BtnName(Gameplay.WordRevive);
+        race.Race.BtnName(RaceButtonWords.Revive);
         race.WatchAndClose();
         var before = race.Host.Scene.FindWithTag("revive1")!;
         Assert.True(Vector3.Distance(before.Transform.Position, race.Car.Transform.Position) < 1.5f);
@@ -178,7 +178,7 @@ public class ReviveTests
             race.Host.Scene.FindWithTag(tag)!.SetActive(false);
         Assert.True(race.Host.RunUntil(() => race.Ads.IsRewardedVideoAvailable(), 5f));
         race.Fall();
-        race.Race.BtnName(Gameplay.WordRevive);
+        race.Race.BtnName(RaceButtonWords.Revive);
         race.WatchAndClose();
         Assert.True(Vector3.Distance(start, race.Car.Transform.Position) < 1.5f, $"at {race.Car.Transform.Position}, start {start}");
         Assert.False(race.Body.IsKinematic);

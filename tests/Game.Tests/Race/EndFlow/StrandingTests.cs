@@ -30,7 +30,7 @@ public class StrandingTests
         var box = zone.AddComponent<BoxCollider>();
         box.Size = new Vector3(6, 6, 6);
         box.IsTrigger = true;
-        race.Race.BtnName(Gameplay.WordPause);
+        race.Race.BtnName(RaceButtonWords.Pause);
         Assert.True(race.Host.RunUntil(() => race.Race.revivepanel!.ActiveSelf, 1f));
         race.Host.RunSeconds(0.3f);
         Assert.False(race.Race.pausepanel!.ActiveSelf);
@@ -46,15 +46,15 @@ public class StrandingTests
     public void HomeRightAfterPauseStillArrivesAtTheMenuAndResumeRightAfterPauseKeepsTheGameRunning()
     {
         var race = EndFlowRace.Start(ads: new AdSettings { Enabled = false });
-        race.Race.BtnName(Gameplay.WordPause);
+        race.Race.BtnName(RaceButtonWords.Pause);
         race.Host.RunFrames(2);
-        race.Race.BtnName(Gameplay.WordResume);
+        race.Race.BtnName(RaceButtonWords.Resume);
         race.Host.RunSeconds(0.5f);
         Assert.Equal(1f, race.Engine.Time.TimeScale);
 
-        race.Race.BtnName(Gameplay.WordPause);
+        race.Race.BtnName(RaceButtonWords.Pause);
         race.Host.RunFrames(2);
-        race.Race.BtnName(Gameplay.WordHome);
+        race.Race.BtnName(RaceButtonWords.Home);
         Assert.True(race.RunUntilScene(SceneNames.MainMenu));
     }
 
@@ -90,7 +90,7 @@ public class StrandingTests
         switch (panel)
         {
             case "pause":
-                g.BtnName(Gameplay.WordPause);
+                g.BtnName(RaceButtonWords.Pause);
                 race.Host.RunFrames(3);
                 if (race.Ads.Showing is not null)
                     race.CloseEarly();
@@ -115,7 +115,7 @@ public class StrandingTests
             case "loading":
                 g.Complete();
                 race.Host.RunFrames(2);
-                g.BtnName(Gameplay.WordNext);
+                g.BtnName(RaceButtonWords.Next);
                 if (race.Ads.Showing is not null)
                 {
                     race.Tap(Key.Escape);

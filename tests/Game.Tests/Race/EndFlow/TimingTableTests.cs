@@ -30,9 +30,8 @@ public class TimingTableTests
     {
         var g = race.Race;
         var times = new Times();
-        var labels = win
-            ? new[] { ("picked", g.TotalCollectedCoinsText), ("diamonds", g.TotalCollectedDiamondsText), ("distance", g.WinLevelDistanceText), ("bonusA", g.winLevelBounsTxt), ("air", g.RewardedFlipCoinsText), ("bonusB", g.RewardedLevelDiamondText) }
-            : [("picked", g.TotalCollectedCoinsText_FailPanel), ("diamonds", g.TotalCollectedDiamondsText_FailPanel), ("distance", g.WinLevelDistanceText_FailPanel), ("bonusA", g.winLevelBounsTxt_FailPanel), ("air", g.RewardedFlipCoinsText_FailPanel), ("bonusB", g.RewardedLevelDiamondText_FailPanel)];
+        var panel = (win ? g.WinPanel : g.LosePanel)!;
+        var labels = new[] { ("picked", panel.PickedCoins), ("diamonds", panel.PickedDiamonds), ("distance", panel.DistanceCoins), ("bonusA", panel.BonusA), ("air", panel.AirCoins), ("bonusB", panel.BonusB) };
         foreach (var (_, text) in labels)
             text!.Value = "-";
         race.Ads.AdOpened += ad => times.Seen(ad.Format.ToString(), true, race.Now - from);
