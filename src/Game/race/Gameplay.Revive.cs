@@ -149,8 +149,9 @@ public sealed partial class Gameplay : IReviveOutcome
         {
             if (Scene.FindWithTag(CheckpointTag(k)) is { } checkpoint)
             {
-                if (k != passed)
-                    Engine.Platform.Log.Write($"revive: no active '{CheckpointTag(passed)}' checkpoint; back at '{CheckpointTag(k)}'");
+                Engine.Platform.Log.Write(k == passed
+                    ? $"revive: back at '{CheckpointTag(k)}'"
+                    : $"revive: no active '{CheckpointTag(passed)}' checkpoint; back at '{CheckpointTag(k)}'");
                 return (checkpoint.Transform.Position, checkpoint.Transform.Rotation);
             }
         }
