@@ -82,8 +82,9 @@ public static class RaceHudBuilder
         words.AddRange(PanelButtons(Ui.Element(pauseCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
             ("Resume", "RESUME", GameIcon.Play, RaceButtonWords.Resume), ("Restart", "RESTART", GameIcon.Restart, RaceButtonWords.Restart),
             ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
-        var quickRestart = SmallButton(pauseCard, QuickRestartButton, "RESTART NOW (R)", content.Icons.Get(GameIcon.Restart), new Vector2(0, 1), new Vector2(60, -170), 420);
-        var rate = SmallButton(pauseCard, RateButton, "RATE US", content.Icons.Get(GameIcon.StarFilled), new Vector2(1, 1), new Vector2(-60, -170), 300);
+        // In the card's top corners, beside the title: the settings rows fill the middle.
+        var quickRestart = SmallButton(pauseCard, QuickRestartButton, "RESTART (R)", content.Icons.Get(GameIcon.Restart), TopLeft, new Vector2(30, 30), 290);
+        var rate = SmallButton(pauseCard, RateButton, "RATE US", content.Icons.Get(GameIcon.StarFilled), TopRight, new Vector2(-30, 30), 250);
         var win = ResultPanelBuilder.Build(canvas, "CompletePanel", "YOU WIN!", RaceHud.Gold, content, stars: true);
         words.AddRange(PanelButtons(win.Buttons, content, ("Restart", "REPLAY", GameIcon.Restart, RaceButtonWords.Restart),
             ("Next", "NEXT", GameIcon.ArrowRight, RaceButtonWords.Next)));
@@ -163,8 +164,9 @@ public static class RaceHudBuilder
 
     private static Button SmallButton(GameObject parent, string name, string caption, Texture icon, Vector2 anchor, Vector2 position, float width)
     {
-        var b = Ui.Button(parent, name, caption, Rgba.Hex("#56607a"), anchor, position, new Vector2(width, 80), 32);
+        var b = Ui.Button(parent, name, caption, Rgba.Hex("#56607a"), anchor, position, new Vector2(width, 80), 30);
         b.GetComponent<Image>()!.CornerRadius = 20;
+        b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 64f, right: 8f);
         var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(50, 50)).GameObject.AddComponent<Image>();
         picture.Texture = icon;
         picture.RaycastTarget = false;
@@ -199,6 +201,10 @@ public static class RaceHudBuilder
             var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
             picture.Texture = content.Icons.Get(icon);
             picture.RaycastTarget = false;
+            // The caption takes the room right of the icon, so a long word does not run under it.
+            b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 80f, right: 10f);
+            if (caption.Length > 7)
+                b.GameObject.FindChild("Text")?.GetComponent<Text>()?.FontSize = 34;
             if (word is not null)
                 made.Add((b, word));
         }
