@@ -30,6 +30,8 @@ public sealed partial class CarSelector
         }
         else if (!IsUnlocked(n))
         {
+            if (lowCashText is not null)
+                lowCashText.Value = currency == Currency.Diamonds ? "NOT ENOUGH DIAMONDS" : "NOT ENOUGH COINS";
             PlayLowCash(lowCashAnim, currency == Currency.Diamonds ? ShowFreeDiamondsPanel : ShowFreeCoinsPanel,
                 currency == Currency.Diamonds ? ShowFreeCoinsPanel : ShowFreeDiamondsPanel);
         }
@@ -45,8 +47,9 @@ public sealed partial class CarSelector
             open();
             return;
         }
+        // The car browser and the skin manager share one tween: whatever either added before goes, so only one panel opens.
         tween.OnComplete.RemoveListener(other);
-        tween.OnComplete.RemoveListener(open);
+        tween.OnComplete.RemoveAllListeners();
         tween.OnComplete.AddListener(open);
         tween.Target?.SetActive(true);
         tween.PlayAgain();

@@ -43,6 +43,9 @@ public sealed partial class CarSelector : Component
     public int[] trucksPrices = [.. CarCatalog.Prices];
     public Texture? coinPriceSprite, diamondPriceSprite;
     public Tween? lowCashAnim;
+
+    /// <summary>The low-cash banner's words, set to the currency that is short.</summary>
+    public Text? lowCashText;
     public Prefab? buyEffect;
     public GameObject? buyEffectPos;
     public GameObject? Truck_CreatePosition;
@@ -75,7 +78,10 @@ public sealed partial class CarSelector : Component
         Engine.Store.SetInt(SaveKeys.CarUnlocked(0), 1);
         selectedTruck = Engine.Store.GetInt(SaveKeys.Selected, 0);
         if (Menu is { } menu)
+        {
             menu.checkUnlockStatus = CheckUnlockStatus;
+            menu.garageBack = Back;
+        }
         CheckUnlockStatus();
     }
 
@@ -144,6 +150,27 @@ public sealed partial class CarSelector : Component
         tryOnceBtn?.SetActive(false);
         this.Session().isTryingTruck = true;
         PlayBtnListener();
+    }
+
+    /// <summary>Escape in the garage: closes the low-cash banner, the full view or customise mode first, else leaves for the main menu.</summary>
+    public void Back()
+    {
+        if (lowCashAnim?.Target is { ActiveSelf: true } banner)
+        {
+            banner.SetActive(false);
+            return;
+        }
+        if (GetComponent<GarageFullViewController>() is { IsFullView: true } views)
+        {
+            views.BackToNormalView();
+            return;
+        }
+        if (TextureManager.In(Scene) is { IsCustomising: true } skins)
+        {
+            skins.BackBtnListener();
+            return;
+        }
+        BackToMenuBtnListener();
     }
 
     /// <summary>Leaves the garage for the main menu (the back button and Escape).</summary>

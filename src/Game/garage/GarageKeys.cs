@@ -10,9 +10,24 @@ public sealed class GarageKeys : Component
     public CarSelector? cars;
     public GarageFullViewController? views;
 
+    /// <summary>The turntable: dragged and eased back while the garage is open, turned by the menu's own spin otherwise.</summary>
+    public GameObject? showcase;
+    public Decoration.SimpleRotator? idleSpin;
+
+    /// <summary>The full-view button, hidden while customising (the customise camera owns the view then).</summary>
+    public GameObject? fullViewButton;
+
     protected override void OnUpdate()
     {
-        if (cars is null || MainMenu.Of(Scene) is not { } menu || !MenuTransitions.IsShown(menu.truckSelectionPanel) || menu.IsPanelOverScreens())
+        var open = MainMenu.Of(Scene) is { } m && MenuTransitions.IsShown(m.truckSelectionPanel);
+        if (showcase?.GetComponent<Rotation>() is { } turn && turn.Enabled != open)
+            turn.Enabled = open;
+        if (idleSpin is not null)
+            idleSpin.Enabled = !open;
+        var customising = TextureManager.In(Scene) is { IsCustomising: true };
+        if (fullViewButton is not null && fullViewButton.ActiveSelf == customising)
+            fullViewButton.SetActive(!customising);
+        if (cars is null || MainMenu.Of(Scene) is not { } menu || !open || menu.IsPanelOverScreens())
             return;
         if (TextureManager.In(Scene) is { IsCustomising: true } || views is { IsFullView: true })
             return;

@@ -142,6 +142,8 @@ public sealed partial class TextureManager
             return;
         if (!Wallet.SpendCoins(price))
         {
+            if (Cars?.lowCashText is { } words)
+                words.Value = "NOT ENOUGH COINS";
             CarSelector.PlayLowCash(lowCashAnim, ShowFreeCoinsPanel, ShowFreeDiamondsPanel);
             return;
         }
@@ -160,6 +162,8 @@ public sealed partial class TextureManager
             return;
         if (!Wallet.SpendCoins(price))
         {
+            if (Cars?.lowCashText is { } words)
+                words.Value = "NOT ENOUGH COINS";
             CarSelector.PlayLowCash(lowCashAnim, ShowFreeCoinsPanel, ShowFreeDiamondsPanel);
             return;
         }
