@@ -67,7 +67,7 @@ public sealed partial class TextureManager : Component
         {
             var car = cars.Vehicles[n];
             CarMatRenderer = car.Children.Count > 0 ? car.Children[0].GetComponentInChildren<MeshRenderer>(includeInactive: true) : null;
-            SetWheels(car);
+            SetWheels(car.FindChild(Content.Cars.CarModelBuilder.WheelModelsName));
         }
         CheckUnlockStatus();
     }
@@ -79,8 +79,8 @@ public sealed partial class TextureManager : Component
         var lists = SceneSingletons.In<TexturesList_Script>(Scene);
         if (!Alive.Is(car) || lists is null)
             yield break;
-        CarMatRenderer = car.FindChild(Content.Cars.CarModelBuilder.ChassisName)?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        SetWheels(car);
+        CarMatRenderer = Lookup.Child(car, Content.Cars.CarModelBuilder.ChassisName, Engine.Platform.Log, "skins")?.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        SetWheels(Lookup.Child(car, Content.Cars.CarModelBuilder.WheelModelsName, Engine.Platform.Log, "skins"));
 
         var log = Engine.Platform.Log;
         if (m < lists.carTextures.Length && lists.carTextures[m].texturesList is { Count: > 0 } bodies)
@@ -89,9 +89,8 @@ public sealed partial class TextureManager : Component
             LayWheels(rims[SavedIndex.InRange(wheelsNo, rims.Count, SaveKeys.SelectedWheelSkin(m), log)]);
     }
 
-    private void SetWheels(GameObject car)
+    private void SetWheels(GameObject? wheels)
     {
-        var wheels = car.FindChild(Content.Cars.CarModelBuilder.WheelModelsName);
         MeshRenderer? Wheel(int i) => wheels is not null && i < wheels.Children.Count
             ? wheels.Children[i].GetComponentInChildren<MeshRenderer>(includeInactive: true)
             : null;

@@ -1,8 +1,6 @@
 using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;

@@ -11,8 +11,8 @@ public sealed class BackKeyPause : Component
         if (!InputState.For(Engine).GetKeyDown(Key.Escape) || Gameplay.In(Scene) is not { } race || race.gameEndCheck)
             return;
         if (race.pausepanel is { ActiveSelf: true })
-            race.BtnName("resume");
+            race.BtnName(RaceButtonWords.Resume);
         else if (race.ControlsPanel is { ActiveSelf: true })
-            race.BtnName("pause");
+            race.BtnName(RaceButtonWords.Pause);
     }
 }

@@ -17,10 +17,10 @@ public sealed partial class Gameplay
         SoundManager.ButtonFeedback(Engine);
         switch (btnname)
         {
-            case "pause":
+            case RaceButtonWords.Pause:
                 PauseRace();
                 break;
-            case "resume":
+            case RaceButtonWords.Resume:
                 // A resume within 0.1 s of the pause would otherwise be undone by the pending stop.
                 StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
@@ -32,22 +32,22 @@ public sealed partial class Gameplay
                 pausepanel?.SetActive(false);
                 ControlsPanel?.SetActive(true);
                 break;
-            case "home":
+            case RaceButtonWords.Home:
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
                 break;
-            case "restart":
+            case RaceButtonWords.Restart:
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 ControlsPanel?.SetActive(true);
                 Leave(Scene.Name, 2f);
                 break;
-            case "next":
+            case RaceButtonWords.Next:
                 LoadingPanel?.SetActive(true);
                 Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
                 break;
-            case "revive":
+            case RaceButtonWords.Revive:
                 Engine.Platform.Log.Write("revive needs a rewarded video; none can be shown");
                 break;
         }

@@ -52,20 +52,15 @@ public sealed partial class Gameplay : Component
     public List<Prefab> AICARS = [];
     public List<GameObject> spawnPoint = [];
     public Prefab? explosiveeffect;
-    public GameObject? yellowstar1, yellowstar2, yellowstar3, whitestar3;
-    public GameObject? position1PanelWin, position2PanelWin, position1PanelLose, position2PanelLose;
     public Image? backRevivePanel;
     public float heartCountTimer = 5f;
     public bool IsWatchAdToContinuet = true;
     public bool gameEndCheck;
     public Text? coinCounterTxt, DiamondCounterTxt;
     public Text? Covered_DistanceText, Total_DistanceText;
-    public Text? TotalScoreTxt, TotalDiamondsText;
-    public Text? TotalCollectedCoinsText, WinLevelDistanceText, RewardedFlipCoinsText;
-    public Text? TotalCollectedDiamondsText, winLevelBounsTxt, RewardedLevelDiamondText;
-    public Text? TotalScoreText_FailPanel, TotalDiamondsText_FailPanel;
-    public Text? TotalCollectedCoinsText_FailPanel, WinLevelDistanceText_FailPanel, RewardedFlipCoinsText_FailPanel;
-    public Text? TotalCollectedDiamondsText_FailPanel, winLevelBounsTxt_FailPanel, RewardedLevelDiamondText_FailPanel;
+
+    /// <summary>The win and lose panels' rows, figures and stars; <see cref="companel"/> and <see cref="failpanel"/> are their roots.</summary>
+    public ResultPanel? WinPanel, LosePanel;
     public GameObject? BigAirPopUp, FlipEffectAnim;
     public Text? Flip_Text;
     public bool isTestingLevel;

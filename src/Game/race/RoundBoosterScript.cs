@@ -31,7 +31,7 @@ public sealed class RoundBoosterScript : Component
 
     protected override void OnTriggerEnter(TriggerHit hit)
     {
-        if (hit.Tag != TaggedCar.Player)
+        if (hit.Tag != GameTags.Player)
             return;
         camerafollow.In(Scene)?.playnitro();
         StartRoutine(MoveTowardsX());
@@ -41,7 +41,7 @@ public sealed class RoundBoosterScript : Component
     protected override void OnFixedUpdate()
     {
         if (!Alive.Is(player))
-            player = TaggedCar.Find(Scene, TaggedCar.Player);
+            player = TaggedCar.Find(Scene, GameTags.Player);
         if (!GameSession.Of(Engine).isBooster || TaggedCar.Body(player) is not { } body)
             return;
         // Replaces the velocity, gravity's share included: the car flies straight through the tube.
@@ -56,7 +56,7 @@ public sealed class RoundBoosterScript : Component
     {
         yield return new WaitSeconds(ReleaseDelay);
         if (!Alive.Is(player))
-            player = TaggedCar.Find(Scene, TaggedCar.Player);
+            player = TaggedCar.Find(Scene, GameTags.Player);
         var chassis = player?.FindChild(VehicleBuilder.CollidersName)?.GetComponentInChildren<BoxCollider>(includeInactive: true);
         var shell = GameObject.Parent?.GetComponent<MeshCollider>();
         if (chassis is not null && shell is not null)

@@ -33,12 +33,12 @@ public sealed class RoundBoosterScript2 : Component
     {
         switch (hit.Tag)
         {
-            case TaggedCar.Player:
+            case GameTags.Player:
                 SoundManager.PlaySound(NameOfSounds.NitroSound);
                 StartRoutine(ApplyNitro());
                 isBooster = true;
                 break;
-            case TaggedCar.Opponent:
+            case GameTags.Opponent:
                 SoundManager.PlaySound(NameOfSounds.NitroSound);
                 StartRoutine(ApplyNitroOnAICAR());
                 isBooster = true;
@@ -47,10 +47,10 @@ public sealed class RoundBoosterScript2 : Component
     }
 
     /// <summary>The player car's three kicks and shifts.</summary>
-    public IEnumerator ApplyNitro() => KickRoutine(TaggedCar.Player, PlayerShiftReach);
+    public IEnumerator ApplyNitro() => KickRoutine(GameTags.Player, PlayerShiftReach);
 
     /// <summary>The opponent's three kicks and shifts.</summary>
-    public IEnumerator ApplyNitroOnAICAR() => KickRoutine(TaggedCar.Opponent, OpponentShiftReach);
+    public IEnumerator ApplyNitroOnAICAR() => KickRoutine(GameTags.Opponent, OpponentShiftReach);
 
     private IEnumerator KickRoutine(string tag, float shiftReach)
     {

@@ -118,7 +118,7 @@ public sealed class rotator : Component
     {
         if (Alive.Is(playerBody))
             return playerBody;
-        a = Gameplay.In(Scene)?.PlayerCar ?? TaggedCar.Find(Scene, TaggedCar.Player);
+        a = Gameplay.In(Scene)?.PlayerCar ?? TaggedCar.Find(Scene, GameTags.Player);
         playerBody = TaggedCar.Body(a);
         tiltFactor = a?.GetComponent<TiltResponse>()?.Factor ?? 1f;
         return playerBody;
@@ -204,12 +204,6 @@ public sealed class rotator : Component
             rival.CanControl = true;
     }
 
-    private VehicleController? SelectedVehicle()
-    {
-        var race = Gameplay.In(Scene);
-        if (race is null || race.cars.Count == 0)
-            return null;
-        var index = SavedIndex.InRange(Engine.Store.GetInt(SaveKeys.Selected), race.cars.Count, SaveKeys.Selected, Engine.Platform.Log);
-        return race.cars[index].GetComponent<VehicleController>();
-    }
+    // The car index checked (and logged once, if bad) when the race was set up, not the saved value again.
+    private VehicleController? SelectedVehicle() => Gameplay.In(Scene)?.PlayerCar?.GetComponent<VehicleController>();
 }

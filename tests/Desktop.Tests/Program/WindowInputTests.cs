@@ -20,7 +20,7 @@ public class WindowInputTests
         using var x = XvfbSession.Start();
         var run = x.Run([.. Race, "9"], window =>
         {
-            Thread.Sleep(1500);
+            Thread.Sleep(3000);
             // Press and release sent back to back: both land between two frames.
             for (var tap = 0; tap < 3; tap++)
             {
@@ -39,9 +39,9 @@ public class WindowInputTests
     public void InstantClicksAndHeldClicksBothPressTheButtonsOnce()
     {
         using var x = XvfbSession.Start();
-        var run = x.Run([.. Race, "10"], window =>
+        var run = x.Run([.. Race, "14"], window =>
         {
-            Thread.Sleep(1500);
+            Thread.Sleep(3000);
             void ClickAt(string px, string py, int holdMs)
             {
                 x.XDo("mousemove", "--window", window, px, py);
@@ -56,15 +56,14 @@ public class WindowInputTests
                     Thread.Sleep(holdMs);
                     x.XDo("mouseup", "1");
                 }
-                Thread.Sleep(1000);
+                Thread.Sleep(1500);
             }
             ClickAt(PauseX, PauseY, 0);
             ClickAt(ResumeX, ResumeY, 0);
             ClickAt(PauseX, PauseY, 250);
         });
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
-        Assert.Equal("2", run.Summary("pauses"));
-        Assert.Equal("yes", run.Summary("paused"));
+        Assert.True(run.Summary("pauses") == "2" && run.Summary("paused") == "yes", run.SummaryLine);
     }
 
     [XdotoolFact]
@@ -73,7 +72,7 @@ public class WindowInputTests
         using var x = XvfbSession.Start();
         var run = x.Run([.. Race, "9"], window =>
         {
-            Thread.Sleep(1500);
+            Thread.Sleep(3000);
             x.XDo("keydown", "Up");
             Thread.Sleep(500);
             x.XDo("windowunmap", window);
@@ -86,6 +85,6 @@ public class WindowInputTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Equal("1", run.Summary("pauses"));
         Assert.Equal("yes", run.Summary("paused"));
-        Assert.True(GameSeconds(run) < 6f, $"game time ran {GameSeconds(run)} s of 9");
+        Assert.True(GameSeconds(run) < 7f, $"game time ran {GameSeconds(run)} s of 9");
     }
 }

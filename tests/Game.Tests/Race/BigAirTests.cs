@@ -165,8 +165,8 @@ public class BigAirOnTheLosePanelTests
 
         race.Race.fail();
         race.Host.RunSeconds(6f);
-        Assert.Equal(paid.ToString(), race.Race.RewardedFlipCoinsText_FailPanel!.Value);
+        Assert.Equal(paid.ToString(), race.Race.LosePanel!.AirCoins.Value);
         Assert.Equal(50 + paid, race.Store.GetInt(SaveKeys.Coins));
-        Assert.Equal((50 + paid).ToString(), race.Race.TotalScoreText_FailPanel!.Value);
+        Assert.Equal((50 + paid).ToString(), race.Race.LosePanel!.TotalCoins.Value);
     }
 }

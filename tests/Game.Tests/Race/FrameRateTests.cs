@@ -1,11 +1,12 @@
 using System.Numerics;
 using RampRivals.Engine.Physics;
 using RampRivals.Game.Race;
+using Xunit.Abstractions;
 
 namespace RampRivals.Game.Tests.Race;
 
 /// <summary>The driving controls push the car only in physics steps, so what they do does not depend on the frame rate.</summary>
-public class FrameRateTests
+public class FrameRateTests(ITestOutputHelper output)
 {
     private static readonly int[] Rates = [30, 60, 144];
 
@@ -35,6 +36,8 @@ public class FrameRateTests
             (_, race) => race.Teleport(race.Car.Transform.Position + new Vector3(0, 40, 0)),
             c => c.down(0), c => c.up(0), hold: 0.5f, after: 0f)).ToList();
 
+        for (var i = 0; i < Rates.Length; i++)
+            output.WriteLine($"{Rates[i]} fps: turned {2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(runs[i].Rotation, Quaternion.Identity)), 0f, 1f)) * 180 / MathF.PI:0.0000} deg, spin {runs[i].Spin.Length():0.0000} rad/s");
         Assert.All(runs, r => Assert.Equal(runs[0].StepsAtPress, r.StepsAtPress));
         // The spin is the tilt rate the whole time the button was held, about the controls' right axis.
         var reference = runs[1];
@@ -53,6 +56,8 @@ public class FrameRateTests
         var atRest = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
         atRest.Host.RunFrames(58 + 60);
 
+        for (var i = 0; i < Rates.Length; i++)
+            output.WriteLine($"{Rates[i]} fps: {runs[i].Velocity.Length():0.0000} m/s, at {runs[i].Position}");
         Assert.All(runs, r => Assert.Equal(runs[0].StepsAtPress, r.StepsAtPress));
         var reference = runs[1];
         // Ten pushes of 2 m/s: the car is well under way a second after the press, where a car left alone stands.

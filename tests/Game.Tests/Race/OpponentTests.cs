@@ -166,7 +166,7 @@ public class OpponentTests
     public void CountUpsClimbFrameByFrameAfterTheirDelays()
     {
         var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
-        var label = race.Race.TotalCollectedCoinsText!;
+        var label = race.Race.WinPanel!.PickedCoins;
         var original = label.Value;
         race.Race.StartRoutine(race.Race.PointsUpdater(23, label, 2f, 10));
         var seen = new List<string>();

@@ -7,6 +7,7 @@ using RampRivals.Engine.Physics;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
+using RampRivals.Game.Content.Sounds;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
@@ -17,17 +18,11 @@ namespace RampRivals.Game.Tests.Race;
 /// <summary>A headless race on the real race scene: real cars, tracks, interface and store.</summary>
 public sealed class RaceFixture
 {
-    /// <summary>Content is made once per test run: sounds and pictures are the same for every race.</summary>
-    public static readonly GameContent Content = MakeContent();
-
-    private static GameContent MakeContent()
-    {
-        var content = new GameContent();
-        // Races in tests check which clip played, so every clip is made before the first race starts.
-        foreach (var id in Enum.GetValues<NameOfSounds>())
-            content.Sounds.Get(id);
-        return content;
-    }
+    /// <summary>
+    /// Content is made once per test run and shared by every race, in parallel too. Its sounds are silent clips under the
+    /// real names: races check which sound played, never how it sounds (the sound tests synthesise the real ones).
+    /// </summary>
+    public static readonly GameContent Content = new(new SilentSounds());
 
     private RaceFixture(HeadlessHost host) => Host = host;
 

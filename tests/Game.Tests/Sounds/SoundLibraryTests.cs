@@ -14,9 +14,8 @@ public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
     [Fact]
     public void SynthesisGivesTheSameSamplesEveryTime()
     {
-        // The fixture made its clips in parallel; these are made again one by one through the library's background tasks.
-        var library = new SoundLibrary();
-        library.Preload();
+        // The fixture made its clips in parallel, and once more through the library's background tasks.
+        var library = sounds.Library;
 
         foreach (var id in Enum.GetValues<NameOfSounds>())
             Assert.True(sounds[id].Samples.AsSpan().SequenceEqual(library.Get(id).Samples), $"{id} differs between two syntheses");
@@ -52,11 +51,13 @@ public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
     [Fact]
     public void ClipsAreCachedInTheDataFolderAndReadBackOnTheNextRun()
     {
-        var firstRun = new SoundLibrary(new SoundCache(dataFolder));
-        firstRun.Preload();
-        foreach (var id in Enum.GetValues<NameOfSounds>())
-            firstRun.Get(id);
-        var folder = new SoundCache(dataFolder).Folder;
+        // The fixture's library was the first run; its cache is copied here so this test may change it.
+        var cached = new SoundCache(sounds.DataFolder).Folder;
+        var folder = Path.Combine(dataFolder, Path.GetFileName(cached));
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(cached))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        Assert.Equal(folder, new SoundCache(dataFolder).Folder);
         Assert.Equal(Enum.GetNames<NameOfSounds>().Order(), Directory.GetFiles(folder).Select(Path.GetFileNameWithoutExtension).Order());
 
         // Swapping a cached file shows the next run reads the file instead of synthesising.

@@ -7,6 +7,7 @@ using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Content.Sounds;
+using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
@@ -18,7 +19,7 @@ public static class CarAssembly
     public static GameObject PlayerCar(Scene scene, GameObject parent, int index, GameContent content, DriverControls controls, Effects effects)
     {
         var car = scene.CreateObject(CarCatalog.Get(index).Name, parent);
-        car.Tag = "player";
+        car.Tag = GameTags.Player;
         var (model, vehicle) = DrivableCar.Build(car, index, content.Skins.Bodies(index)[0], content.Skins.Wheels(index)[0]);
         vehicle.InputSource = controls;
         car.AddComponent<TiltResponse>().Factor = CarHandling.TiltFactor(index);
@@ -54,7 +55,7 @@ public static class CarAssembly
             var ai = car.AddComponent<AI_Script>();
             ai.explosiveeffect = effects.Explosion;
             ai.Show_Position_Text = PlaceLabel(car.Scene, car, Rgba.Hex("#ff8a5b"), shown: true);
-        }) { Tag = "AICAR" };
+        }) { Tag = GameTags.Opponent };
 
     /// <summary>The floating "1st"/"2nd" label; the race moves its parent above the car each frame.</summary>
     private static WorldLabel PlaceLabel(Scene scene, GameObject car, Rgba colour, bool shown)

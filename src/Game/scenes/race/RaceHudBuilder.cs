@@ -6,6 +6,8 @@ using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
+using RampRivals.Game.Foundation;
+using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 
@@ -27,7 +29,7 @@ public static class RaceHudBuilder
         // Balances, top left; the coin icon is the target of flying coins.
         var coinBox = Ui.Panel(top, "CoinBox", RaceHud.Glass, TopLeft, new Vector2(30, 30), new Vector2(300, 90));
         coinBox.CornerRadius = 20;
-        Icon(coinBox.GameObject, "CoinIcon", content.Icons.Get(GameIcon.Coin), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(70, 70)).Tag = "cointext";
+        Icon(coinBox.GameObject, "CoinIcon", content.Icons.Get(GameIcon.Coin), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(70, 70)).Tag = GameTags.CoinCounter;
         var coins = Ui.Label(coinBox.GameObject, "CoinText", "0", 52, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(190, 80));
         coins.Alignment = TextAnchor.MiddleLeft;
         coins.Bold = true;
@@ -49,7 +51,7 @@ public static class RaceHudBuilder
         total.Alignment = TextAnchor.MiddleLeft;
         total.Colour = RaceHud.Gold;
 
-        Ui.Element(canvas, "CoinSpawner", Centre, new Vector2(0, -120), new Vector2(10, 10));
+        Ui.Element(canvas, Gameplaycar.CoinSpawnerName, Centre, new Vector2(0, -120), new Vector2(10, 10));
 
         var controls = Ui.Element(canvas, "ControlsPanel").Stretch().GameObject;
         controls.SetActive(false);
@@ -70,12 +72,16 @@ public static class RaceHudBuilder
         var pausePanel = Overlay(canvas, "PausePanel", "PAUSED");
         var pauseCard = pausePanel.FindChild("Card")!;
         var settings = SettingsPanelBuilder.Build(pauseCard, new Vector2(0, -30), content);
-        PanelButtons(Ui.Element(pauseCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
-            ("Resume", "RESUME", GameIcon.Play), ("Restart", "RESTART", GameIcon.Restart), ("Home", "HOME", GameIcon.Home));
+        var words = new List<(Button, string)>();
+        words.AddRange(PanelButtons(Ui.Element(pauseCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
+            ("Resume", "RESUME", GameIcon.Play, RaceButtonWords.Resume), ("Restart", "RESTART", GameIcon.Restart, RaceButtonWords.Restart),
+            ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
         var win = ResultPanelBuilder.Build(canvas, "CompletePanel", "YOU WIN!", RaceHud.Gold, content, stars: true);
-        PanelButtons(win.Buttons, content, ("Restart", "REPLAY", GameIcon.Restart), ("Next", "NEXT", GameIcon.ArrowRight));
+        words.AddRange(PanelButtons(win.Buttons, content, ("Restart", "REPLAY", GameIcon.Restart, RaceButtonWords.Restart),
+            ("Next", "NEXT", GameIcon.ArrowRight, RaceButtonWords.Next)));
         var lose = ResultPanelBuilder.Build(canvas, "FailPanel", "YOU LOST", Rgba.Hex("#ff6b5b"), content, stars: false);
-        PanelButtons(lose.Buttons, content, ("Restart", "RETRY", GameIcon.Restart), ("Home", "HOME", GameIcon.Home));
+        words.AddRange(PanelButtons(lose.Buttons, content, ("Restart", "RETRY", GameIcon.Restart, RaceButtonWords.Restart),
+            ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
         var revive = Overlay(canvas, "RevivePanel", "REVIVE?");
         var reviveFill = Ui.Panel(revive, "Countdown", RaceHud.Gold, Centre, new Vector2(0, 0), new Vector2(240, 240));
         reviveFill.FillMethod = FillMethod.Radial360;
@@ -91,7 +97,7 @@ public static class RaceHudBuilder
             Canvas = canvas, ControlsPanel = controls, Coins = coins, Diamonds = diamonds, CoveredDistance = covered, TotalDistance = total,
             Gas = gas, Brake = brake, SteerLeft = left, SteerRight = right, Nitro = nitro, TiltBack = tiltBack, TiltForward = tiltForward, Pause = pause,
             PausePanel = pausePanel, Win = win, Lose = lose, RevivePanel = revive, ReviveFill = reviveFill, LoadingPanel = loading,
-            BigAirPopUp = bigAir, FlipPopUp = flip.GameObject, FlipText = flip, Settings = settings,
+            BigAirPopUp = bigAir, FlipPopUp = flip.GameObject, FlipText = flip, Settings = settings, PanelWords = words,
         };
 
         canvas.AddComponent<ButtonKeyBinding>()
@@ -133,21 +139,24 @@ public static class RaceHudBuilder
         return button;
     }
 
-    /// <summary>A row of big panel buttons, each an icon and a word.</summary>
-    private static void PanelButtons(GameObject group, GameContent content, params (string Name, string Caption, GameIcon Icon)[] buttons)
+    /// <summary>A row of big panel buttons, each an icon and a caption; returns each button with the word it passes to the race.</summary>
+    private static List<(Button, string)> PanelButtons(GameObject group, GameContent content, params (string Name, string Caption, GameIcon Icon, string Word)[] buttons)
     {
+        var made = new List<(Button, string)>();
         var width = 300f;
         var x0 = -(buttons.Length - 1) * (width + 30f) / 2f;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, icon) = buttons[i];
+            var (name, caption, icon, word) = buttons[i];
             var b = Ui.Button(group, name, caption, i == buttons.Length - 1 ? Rgba.Hex("#3fbf5f") : Rgba.Hex("#3d7bff"),
                 new Vector2(0.5f, 0.5f), new Vector2(x0 + i * (width + 30f), 0), new Vector2(width, 100), 40);
             b.GetComponent<Image>()!.CornerRadius = 24;
             var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
             picture.Texture = content.Icons.Get(icon);
             picture.RaycastTarget = false;
+            made.Add((b, word));
         }
+        return made;
     }
 
     private static GameObject BigAirPopUp(GameObject canvas)
@@ -157,7 +166,7 @@ public static class RaceHudBuilder
         popUp.Colour = RaceHud.Gold;
         popUp.OutlineWidth = 4;
         var anim = popUp.GameObject.AddComponent<Animator>();
-        anim.AddBool("Multiply").AddBool("EndBigAir");
+        anim.AddBool(Gameplaycar.MultiplyParameter).AddBool(Gameplaycar.EndBigAirParameter);
         anim.AddState("BigAir", new AnimationClip("BigAir").Animate("", AnimatedProperty.Scale,
             AnimationKey.At(0f, new Vector3(0.3f, 0.3f, 1f)), AnimationKey.At(0.25f, new Vector3(1.15f, 1.15f, 1f), Ease.OutBack), AnimationKey.At(0.4f, Vector3.One)));
         anim.AddState("Multiply", new AnimationClip("Multiply", loop: true).Animate("", AnimatedProperty.Scale,
@@ -165,9 +174,9 @@ public static class RaceHudBuilder
         anim.AddState("EndBigAir", new AnimationClip("EndBigAir").Animate("", AnimatedProperty.Alpha, AnimationKey.At(0f, 1f), AnimationKey.At(0.3f, 0f))
             .AddEvent(0.3f, a => a.GetComponent<Decoration.AnimationEventsScript>()?.DisableThisObject()));
         anim.DefaultState = "BigAir";
-        anim.AddTransition(null, "Multiply").When("Multiply");
-        anim.AddTransition(null, "EndBigAir").When("EndBigAir");
-        anim.AddTransition("EndBigAir", "BigAir").When("EndBigAir", false);
+        anim.AddTransition(null, "Multiply").When(Gameplaycar.MultiplyParameter);
+        anim.AddTransition(null, "EndBigAir").When(Gameplaycar.EndBigAirParameter);
+        anim.AddTransition("EndBigAir", "BigAir").When(Gameplaycar.EndBigAirParameter, false);
         popUp.GameObject.SetActive(false);
         return popUp.GameObject;
     }

@@ -22,20 +22,8 @@ public static class RaceHudWiring
         back.PointerDown.AddListener(() => driving.down(1));
         back.PointerUp.AddListener(() => driving.up(1));
         hud.Nitro.GetComponent<EventTrigger>()!.PointerDown.AddListener(driving.forcee);
-        hud.Pause.OnClick.AddListener(() => race.BtnName("pause"));
-
-        Word(hud.PausePanel, "Resume", "resume", race);
-        Word(hud.PausePanel, "Restart", "restart", race);
-        Word(hud.PausePanel, "Home", "home", race);
-        Word(hud.Win.Buttons, "Restart", "restart", race);
-        Word(hud.Win.Buttons, "Next", "next", race);
-        Word(hud.Lose.Buttons, "Restart", "restart", race);
-        Word(hud.Lose.Buttons, "Home", "home", race);
-    }
-
-    private static void Word(GameObject parent, string buttonName, string word, Gameplay race)
-    {
-        if (parent.FindDescendant(buttonName)?.GetComponent<Button>() is { } button)
+        hud.Pause.OnClick.AddListener(() => race.BtnName(RaceButtonWords.Pause));
+        foreach (var (button, word) in hud.PanelWords)
             button.OnClick.AddListener(() => race.BtnName(word));
     }
 }

@@ -53,6 +53,10 @@ public static class CarHandling
     }
 
     /// <summary>Multiplies the tilt buttons' spin rate (`AngularFloat`): about 0.7 with an empty tilt bar up to 1.3 with a full one.</summary>
+    /// <remarks>
+    /// The game's own rules give every car the same tilt rate; this factor is ours. It stays because it is what makes the
+    /// garage's tilt bar felt in the air: with the eight cars' bars a full flip takes 2.0 s in the nimblest and 2.7 s in the slowest.
+    /// </remarks>
     public static float TiltFactor(CarStats stats) => 0.7f + 0.6f * Math.Clamp(stats.Tilt, 0f, 1f);
 
     /// <summary>The tilt factor of car index 0 to 7.</summary>

@@ -28,7 +28,7 @@ public sealed class IconLibrary
 
     public static IReadOnlyList<GameIcon> All { get; } = Enum.GetValues<GameIcon>();
 
-    public Texture Get(GameIcon icon) => icons[(int)icon] ??= Create(icon);
+    public Texture Get(GameIcon icon) => OnceSlot.Get(ref icons[(int)icon], icon, Create);
 
     /// <summary>The rank badges in rank order, lowest first.</summary>
     public IReadOnlyList<Texture> RankBadges => badges;
