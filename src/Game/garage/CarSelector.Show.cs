@@ -18,6 +18,8 @@ public sealed partial class CarSelector
     /// <summary>What a stat bar grows by in one step.</summary>
     public const float FillStep = 0.05f;
 
+    private readonly Engine.Core.Routine?[] fills = new Engine.Core.Routine?[4];
+
     public void ShowSelectedTruck(int truckNo)
     {
         var decoration = NameDecoration;
@@ -69,10 +71,13 @@ public sealed partial class CarSelector
 
         if ((uint)truckNo < CarCatalog.Count)
         {
-            StartRoutine(ProgressUpdater(At(speedValues, truckNo), speedSlider, 0.9f, SpeedPercentText));
-            StartRoutine(ProgressUpdater(At(GripValues, truckNo), GripSlider, 0.3f, GripPercentText));
-            StartRoutine(ProgressUpdater(At(StabilityValues, truckNo), StabilitySlider, 0.5f, StabilityPercentText));
-            StartRoutine(ProgressUpdater(At(TiltValues, truckNo), TiltSlider, 0.7f, TiltPercentText));
+            // A fill still running for the car shown before would finish after this one and leave that car's stat on the bar.
+            foreach (var fill in fills)
+                StopRoutine(fill);
+            fills[0] = StartRoutine(ProgressUpdater(At(speedValues, truckNo), speedSlider, 0.9f, SpeedPercentText));
+            fills[1] = StartRoutine(ProgressUpdater(At(GripValues, truckNo), GripSlider, 0.3f, GripPercentText));
+            fills[2] = StartRoutine(ProgressUpdater(At(StabilityValues, truckNo), StabilitySlider, 0.5f, StabilityPercentText));
+            fills[3] = StartRoutine(ProgressUpdater(At(TiltValues, truckNo), TiltSlider, 0.7f, TiltPercentText));
         }
         truckNoForTexture = truckNo;
         StartRoutine(GetCarMaterials());

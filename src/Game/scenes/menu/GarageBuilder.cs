@@ -16,7 +16,7 @@ namespace RampRivals.Game.Scenes;
 internal static class GarageBuilder
 {
     public const string PanelName = "TruckSelectionPanel", FullViewPanelName = "GarageFullViewPanel";
-    public const string RaceButton = "RaceBtn", UnlockButton = "UnlockBtn", TryOnceButton = "TryOnceBtn", CustomiseButton = "CustomiseBtn",
+    public const string RaceButton = "RaceBtn", UnlockButton = "UnlockCarBtn", TryOnceButton = "TryOnceBtn", CustomiseButton = "CustomiseBtn",
         FullViewButton = "FullViewBtn", NormalViewButton = "NormalViewBtn", PrevButton = "PrevCarBtn", NextButton = "NextCarBtn",
         CarButtonPrefix = "CarBtn", CarStrip = "CarStrip", LowCashName = "LowCashAnim", UnlockBannerName = "UnlockTruckPanel";
 
