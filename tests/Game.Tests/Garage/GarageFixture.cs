@@ -28,8 +28,13 @@ public sealed class GarageFixture
     }
 
     /// <summary>The shown object called <paramref name="name"/> (a slash path below the garage panel works too).</summary>
-    public GameObject Find(string name) =>
-        M.Engine.Scenes.Active.Find("MenuCanvas")!.FindDescendant(name) ?? throw new InvalidOperationException($"no {name} in the menu");
+    public GameObject Find(string name)
+    {
+        var parts = name.Split('/', 2);
+        var first = M.Engine.Scenes.Active.Find("MenuCanvas")!.FindDescendant(parts[0]);
+        var found = parts.Length == 1 ? first : first?.FindDescendant(parts[1]);
+        return found ?? throw new InvalidOperationException($"no {name} in the menu");
+    }
 
     public void Click(string name) => M.Click(Find(name));
 
