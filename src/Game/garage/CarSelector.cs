@@ -58,6 +58,12 @@ public sealed partial class CarSelector : Component
     /// <summary>The short light pulse of the celebration (the showroom's key light), or null.</summary>
     public Action<float>? lightPulse;
 
+    /// <summary>
+    /// Where a coin flight into the garage starts (the showcase, mid-screen) and lands (the coin counter's icon), with the
+    /// counter it counts up: for the garage's coin grant, which the reward screens attach here.
+    /// </summary>
+    public GarageCoinFlight? coinFlight;
+
     /// <summary>True from an unlock until its celebration effect has played.</summary>
     public bool IsRecentBuy => isRecentBuy;
 

@@ -100,6 +100,8 @@ public class CarSelectorTests
     {
         var g = GarageFixture.Open(s => { s.SetInt(SaveKeys.CarUnlocked(3), 1); s.SetInt(SaveKeys.Selected, 3); });
         Assert.Equal(3, g.Cars.lockedTruck);
+        // The coin flight of a garage grant lands in the counter bar's coin counter.
+        Assert.Same(g.Menu.coinTexts[0], g.Cars.coinFlight?.Counter);
         Assert.True(g.Shown("RaceBtn"));
         Assert.True(g.Shown("CustomiseBtn"));
         g.Click(GarageBuilderNames.CarButton(5));

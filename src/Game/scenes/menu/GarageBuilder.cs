@@ -108,6 +108,16 @@ internal static class GarageBuilder
         return panel;
     }
 
+    /// <summary>Gives the car browser its coin-flight ends: from the middle of the garage into the counter bar's coin icon.</summary>
+    public static void AttachCoinFlight(MainMenu menu, Text coinCounter)
+    {
+        if (menu.truckSelectionPanel is not { } panel || panel.Scene.Find("CarSelector")?.GetComponent<CarSelector>() is not { } cars)
+            return;
+        var start = Ui.Element(panel, "CoinFlightStart", Centre, new Vector2(0, -40), new Vector2(10, 10));
+        var icon = coinCounter.GameObject.Parent?.FindChild("Icon")?.GetComponent<UiRect>() ?? coinCounter.GetComponent<UiRect>()!;
+        cars.coinFlight = new GarageCoinFlight(start, icon, coinCounter);
+    }
+
     /// <summary>The main menu's garage tile opens the garage as the career button does.</summary>
     public static void OpenGarageTile(Button tile, MainMenu menu)
     {

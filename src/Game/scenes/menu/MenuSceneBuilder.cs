@@ -28,6 +28,7 @@ public static class MenuSceneBuilder
         GarageBuilder.Build(scene, canvas, content, menu, car);
         GarageBuilder.OpenGarageTile(hub.Garage, menu);
         var (coins, diamonds, coinsPlus, diamondsPlus) = HubBuilder.CounterBar(canvas, content);
+        GarageBuilder.AttachCoinFlight(menu, coins);
         var settingPanel = OfferPanelsBuilder.Settings(canvas, content, menu, out var settings);
         SoundSetup.Bind(sound, settings);
         var oneTime = OfferPanelsBuilder.OneTimeOffer(canvas, content, menu);
