@@ -198,8 +198,6 @@ public sealed class rotator : Component
 
     private void StartOpponent()
     {
-        if (RaceSettings.Of(Engine).HoldRival)
-            return;
         if (Gameplay.In(Scene)?.Opponent?.GetComponent<VehicleController>() is { CanControl: false } rival)
             rival.CanControl = true;
     }
