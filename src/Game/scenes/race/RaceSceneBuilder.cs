@@ -52,8 +52,7 @@ public static class RaceSceneBuilder
 
         var race = scene.CreateObject("Gameplay");
         var skins = race.AddComponent<TexturesList_Script>();
-        skins.carTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarBodyTextures { carNumber = "Car" + i, texturesList = content.Skins.Bodies(i) })];
-        skins.wheelTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarWheelTextures { carNumber = "Car" + i, texturesList = content.Skins.Wheels(i) })];
+        skins.FillFrom(content.Skins, CarCatalog.Count);
         race.AddComponent<TextureManager>();
         race.AddComponent<BackKeyPause>();
         race.AddComponent<InstantRestartKey>();
