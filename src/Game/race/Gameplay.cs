@@ -8,6 +8,7 @@ using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;
+using RampRivals.Game.Services;
 
 namespace RampRivals.Game.Race;
 
@@ -115,6 +116,7 @@ public sealed partial class Gameplay : Component
         if (TextureManager.In(Scene) is { } skins)
             StartRoutine(skins.ApplyTextureInGamePlay(body, wheels, car, selectedCarIndex));
 
+        RememberStart(car);
         SpawnOpponent();
         SoundManager.In(Scene)?.Play(NameOfSounds.GamePlay);
         if (RaceChapter.ChapterOf(Scene.Name) is { } chapter)
@@ -156,6 +158,7 @@ public sealed partial class Gameplay : Component
         events.onfail += fail;
         events.onfailEffect += failEffect;
         events.onRevive += Revive;
+        RegisterSkipReceiver();
     }
 
     protected override void OnDisable()
@@ -165,6 +168,7 @@ public sealed partial class Gameplay : Component
         events.onfailEffect -= failEffect;
         events.onfail -= fail;
         events.onRevive -= Revive;
+        AdManager.instance?.UnregisterRewardReceivers(this);
     }
 
     private GameSession Session => GameSession.Of(Engine);

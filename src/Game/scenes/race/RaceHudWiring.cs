@@ -1,5 +1,6 @@
 using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
@@ -46,5 +47,20 @@ public static class RaceHudWiring
         hud.Pause.OnClick.AddListener(() => race.BtnName(RaceButtonWords.Pause));
         foreach (var (button, word) in hud.PanelWords)
             button.OnClick.AddListener(() => race.BtnName(word));
+        if (hud.RevivePanel.FindDescendant(RaceHudBuilder.DeclineButton)?.GetComponent<Button>() is { } decline)
+            decline.OnClick.AddListener(race.DeclineRevive);
+        if (hud.Lose.Buttons.FindDescendant(RaceHudBuilder.SkipButton)?.GetComponent<Button>() is { } skip)
+        {
+            skip.OnClick.AddListener(race.SkipLevelBtnListener);
+            skip.GameObject.AddComponent<SkipButtonState>();
+        }
+        hud.QuickRestart.OnClick.AddListener(() =>
+        {
+            SoundManager.ButtonFeedback(race.Engine);
+            race.RestartRace();
+        });
+        hud.Rate.OnClick.AddListener(race.rateUSBtn);
+        hud.WinMenu.OnClick.AddListener(() => race.BtnName(RaceButtonWords.Next));
+        hud.LoseMenu.OnClick.AddListener(() => race.BtnName(RaceButtonWords.Home));
     }
 }
