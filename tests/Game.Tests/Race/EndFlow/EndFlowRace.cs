@@ -151,11 +151,3 @@ public sealed class EndFlowRace
         return false;
     }
 }
-
-/// <summary>Addresses the game asked to open, instead of a browser.</summary>
-public sealed class RecordingUrls : IUrlLauncher
-{
-    public readonly List<string> Opened = [];
-
-    public void Launch(Uri address) => Opened.Add(address.AbsoluteUri);
-}
