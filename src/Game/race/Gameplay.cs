@@ -126,9 +126,9 @@ public sealed partial class Gameplay : Component
         if (settings.Autoplay && PlayerPath is not null && car.GetComponent<SelfDriving>() is null)
         {
             car.AddComponent<SelfDriving>().Path = PlayerPath();
-            // Nobody presses a button in a demo race, so the rival is let go as the race starts.
+            // Nobody presses a button in a demo race, so the rival is let go just after the countdown's GO.
             if (!settings.HoldRival)
-                After(0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } rival) rival.CanControl = true; });
+                After(RaceCountdown.Seconds + 0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } rival) rival.CanControl = true; });
         }
 
         var analytics = Engine.GetModule<AnalyticsService>();

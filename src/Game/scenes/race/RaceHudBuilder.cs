@@ -70,6 +70,7 @@ public static class RaceHudBuilder
         var tiltBack = HoldButton(controls, TiltBackButton, icons.Get(GameIcon.TiltBackward), "TILT Q", BottomRight, new Vector2(-330, -300), new Vector2(200, 170));
         var tiltForward = HoldButton(controls, TiltForwardButton, icons.Get(GameIcon.TiltForward), "TILT E", BottomRight, new Vector2(-60, -380), new Vector2(200, 170));
         var nitro = HoldButton(controls, NitroButton, icons.Get(GameIcon.Nitro), "NITRO", BottomRight, new Vector2(-580, -60), new Vector2(200, 200), Rgba.Hex("#3d7bff").WithAlpha(220));
+        controls.AddComponent<DrivingButtonsLook>().Follow([left, right, brake, gas, tiltBack, tiltForward, nitro]);
 
         var bigAir = BigAirPopUp(canvas);
         var flip = Ui.Label(canvas, "FlipEffect", "", 60, Centre, new Vector2(0, -260), new Vector2(600, 100));

@@ -52,8 +52,7 @@ public static class RaceSceneBuilder
 
         var race = scene.CreateObject("Gameplay");
         var skins = race.AddComponent<TexturesList_Script>();
-        skins.carTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarBodyTextures { carNumber = "Car" + i, texturesList = content.Skins.Bodies(i) })];
-        skins.wheelTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarWheelTextures { carNumber = "Car" + i, texturesList = content.Skins.Wheels(i) })];
+        skins.FillFrom(content.Skins, CarCatalog.Count);
         race.AddComponent<TextureManager>();
         race.AddComponent<BackKeyPause>();
         race.AddComponent<InstantRestartKey>();
@@ -134,7 +133,7 @@ public static class RaceSceneBuilder
         score.totalCoinsTxt = hud.Coins;
         score.totalCoinsTxtReward = hud.Win.TotalCoins;
         heading.Source = () => gameplay.PlayerCar?.Transform;
-        RaceHudWiring.Wire(hud, gameplay, driving);
+        RaceHudWiring.Wire(hud, gameplay, driving, CountdownBuilder.Build(scene, hud, content));
         RaceDecoration.Apply(scene, hud, environment);
     }
 
