@@ -15,12 +15,19 @@ public static class RewardsMenu
 
     public static MenuFixture Open(Action<ISaveStore>? save = null, DateTime? now = null, bool named = true)
     {
+        var set = false;
         return MenuFixture.Open(store =>
         {
             if (named)
                 store.SetString(SaveKeys.Username, "Ace");
             save?.Invoke(store);
-        }, firstVisitDone: true, afterBuild: s => DailyClock.Of(s.Engine).Set(now ?? Start));
+        }, firstVisitDone: true, afterBuild: s =>
+        {
+            // Held once, when the menu first opens; a revisit keeps the time the test moved it to.
+            if (!set)
+                DailyClock.Of(s.Engine).Set(now ?? Start);
+            set = true;
+        });
     }
 
     public static DailyClock Clock(this MenuFixture m) => DailyClock.Of(m.Engine);
