@@ -43,6 +43,9 @@ public class PersonDriverTests(ITestOutputHelper output)
             {
                 person.Update(host.Engine);
                 host.RunFrames(1);
+                // The first key press lets the rival go; these races keep it on the grid.
+                if (race.Opponent?.GetComponent<VehicleController>() is { } rival)
+                    rival.CanControl = false;
             }
             var car = race.PlayerCar!.GetComponent<Gameplaycar>()!;
             var seconds = host.Engine.Time.TimeSinceStart;

@@ -122,7 +122,7 @@ public class RaceEndToEndTests
     [Fact]
     public void TiltButtonsSetTheSpinAboutTheControlsRightAxisAndTheSecondWins()
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint]);
         race.Host.RunFrames(5);
         race.Teleport(race.Car.Transform.Position + new Vector3(0, 30f, 0));
         var body = race.Car.GetComponent<Rigidbody>()!;

@@ -14,9 +14,9 @@ public static class CarHandling
     /// The span is kept narrow enough that a level's jumps suit every car: the slowest still clears the gaps at its top
     /// speed and the fastest still comes down on the landing. Cars differ more in how quickly they get there.
     /// </remarks>
-    public const float BaseTopSpeedKmh = 140f;
+    public const float BaseTopSpeedKmh = 148f;
 
-    public const float TopSpeedSpanKmh = 45f;
+    public const float TopSpeedSpanKmh = 20f;
 
     /// <summary>The tuning of car index 0 to 7: its stats on its own body and wheels.</summary>
     public static VehicleTuning For(int carIndex) => For(CarCatalog.Get(carIndex).Stats, CarMeshSet.For(carIndex));
