@@ -67,11 +67,11 @@ public sealed class CoinsCanvasCollectionManager : Component
         mainCam ??= Scene.FindFirst<Camera>();
     }
 
-    /// <summary>Grants the daily gift of 80 coins with a flight; returns the amount.</summary>
-    public int giveDailyReward() => FlightGrant(DailyRewardCoins);
+    /// <summary>Grants the daily gift of 80 coins with a flight (from <paramref name="from"/>, else <see cref="startPos"/>); returns the amount.</summary>
+    public int giveDailyReward(UiRect? from = null) => FlightGrant(DailyRewardCoins, from);
 
-    /// <summary>Grants the garage's gift of 100 to 149 coins with a flight of as many coins; returns the amount.</summary>
-    public int garageGiveDailyReward() => FlightGrant(Engine.Random.Range(GarageRewardMin, GarageRewardMax + 1));
+    /// <summary>Grants the garage's gift of 100 to 149 coins with a flight of as many coins (from <paramref name="from"/>, else <see cref="startPos"/>); returns the amount.</summary>
+    public int garageGiveDailyReward(UiRect? from = null) => FlightGrant(Engine.Random.Range(GarageRewardMin, GarageRewardMax + 1), from);
 
     /// <summary>Grants <paramref name="amount"/> coins after an advert: the counter shows the new balance at once, no flight.</summary>
     public void giveCoinsAfterAd(int amount)
@@ -80,10 +80,10 @@ public sealed class CoinsCanvasCollectionManager : Component
         totalCoinsText?.Value = balance.ToString();
     }
 
-    private int FlightGrant(int amount)
+    private int FlightGrant(int amount, UiRect? from)
     {
         totalCurrentCoins = Wallet.Coins;
-        StartRoutine(StartCoinAnimating(amount, 0f, 1));
+        StartRoutine(StartCoinAnimating(amount, 0f, 1, from));
         // Saved before the first coin lands: leaving mid-flight loses only the animation.
         Wallet.AddCoins(amount);
         // The other counters follow the saved balance; this one counts up as the coins land.
@@ -92,7 +92,7 @@ public sealed class CoinsCanvasCollectionManager : Component
     }
 
     /// <summary>The flight: waits <paramref name="dely"/> seconds, launches <paramref name="rewardCoins"/> coins 0.08 s apart, then plays the end state.</summary>
-    public IEnumerator StartCoinAnimating(int rewardCoins, float dely, int valOfOneCoin)
+    public IEnumerator StartCoinAnimating(int rewardCoins, float dely, int valOfOneCoin, UiRect? from = null)
     {
         yield return new WaitSeconds(dely);
         void Arrival()
@@ -104,7 +104,7 @@ public sealed class CoinsCanvasCollectionManager : Component
         }
         for (var i = 0; i < rewardCoins; i++)
         {
-            StartCoinMove(startPos, Arrival);
+            StartCoinMove(from ?? startPos, Arrival);
             yield return new WaitSeconds(LaunchInterval);
         }
         coinsRewardAnimator?.Play(EndState);

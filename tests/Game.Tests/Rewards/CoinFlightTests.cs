@@ -117,4 +117,30 @@ public class CoinFlightTests
         Assert.True(mid.Y < straight.Y - 50, "the path rises above the straight line");
         Assert.NotEqual(CoinPath.At(a, b, -1f, 0.5f), CoinPath.At(a, b, 1f, 0.5f));
     }
+
+    [Fact]
+    public void TheGaragesGiftButtonFliesItsCoinsFromTheShowcaseOnceADay()
+    {
+        var m = RewardsMenu.Open(s => s.SetInt(SaveKeys.DailyRewardStarted, 1));
+        m.Menu.CareerModeBtnListener();
+        m.Seconds(0.5f);
+        var gift = m.Flight().GetComponent<GarageGift>()!;
+        Assert.Equal(GarageGift.ReadyText, gift.giftText!.Value);
+        m.Click(gift.giftButton!.GameObject);
+        Assert.InRange(gift.LastAmount, 100, 149);
+        Assert.Equal(gift.LastAmount, m.Store.GetInt(SaveKeys.Coins));
+        Assert.False(gift.giftButton.Interactable);
+        Assert.Matches("^2[34]:[0-9]{2}:[0-9]{2}$", gift.giftText.Value);
+        Assert.True(m.Flight().CoinsInFlight > 0);
+        var coin = m.Menu.coinTexts[0].GameObject.Parent!.FindChild("Icon")!.FindChild("FlyingCoin(Clone)")!;
+        var start = gift.flightStart!.ScreenPivot;
+        Assert.True(System.Numerics.Vector2.Distance(coin.GetComponent<Engine.UI.UiRect>()!.ScreenPivot, start) < 200, "the coins leave from the showcase");
+
+        m.Click(gift.giftButton.GameObject);
+        Assert.Equal(gift.LastAmount, m.Store.GetInt(SaveKeys.Coins));
+        m.Clock().AdvanceHours(24);
+        m.Frames(1);
+        Assert.True(gift.giftButton.Interactable);
+        Assert.Equal(GarageGift.ReadyText, gift.giftText.Value);
+    }
 }

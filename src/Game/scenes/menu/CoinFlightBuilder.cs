@@ -34,4 +34,18 @@ internal static class CoinFlightBuilder
         flight.totalCoinsText = counter;
         return flight;
     }
+
+    public const string GiftButton = "GiftBtn";
+
+    /// <summary>The garage's daily coin gift, under its stat panel; its coins start from the garage's flight start.</summary>
+    public static GarageGift BuildGarageGift(GameObject garage, GameContent content, GameObject controllerObject)
+    {
+        var gift = controllerObject.AddComponent<GarageGift>();
+        var button = WideButton(garage, GiftButton, Rewards.GarageGift.ReadyText, content.Icons.Get(GameIcon.Gift), Green, TopLeft, new Vector2(40, 660), new Vector2(400, 110), 40);
+        button.OnClick.AddListener(gift.GiftBtnListener);
+        gift.giftButton = button;
+        gift.giftText = button.GameObject.FindChild("Text")!.GetComponent<Text>();
+        gift.flightStart = garage.FindDescendant("CoinFlightStart")?.GetComponent<UiRect>();
+        return gift;
+    }
 }

@@ -21,5 +21,7 @@ internal static class RewardsBuilder
         DailyTaskTileBuilder.Build(hub.DailyTask, content, rewards);
         var coinIcon = coinCounter.GameObject.Parent!.FindChild("Icon")!.GetComponent<UiRect>()!;
         CoinFlightBuilder.Build(canvas, content, rewards, coinIcon, coinCounter);
+        if (menu.truckSelectionPanel is { } garage)
+            CoinFlightBuilder.BuildGarageGift(garage, content, rewards);
     }
 }
