@@ -40,6 +40,11 @@ public sealed partial class MainMenu
                 return;
             }
         }
+        if (MenuTransitions.IsShown(truckSelectionPanel) && garageBack is not null)
+        {
+            garageBack();
+            return;
+        }
         if (MenuTransitions.IsShown(ThemeAndlevelSelectionPanel))
         {
             LevelSelectionController.Of(Scene)?.BackBtnListener();

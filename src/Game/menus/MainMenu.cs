@@ -45,6 +45,9 @@ public sealed partial class MainMenu : Component
     /// <summary>Asks the car selector to refresh its lock marks, once the garage is in the scene.</summary>
     public Action? checkUnlockStatus;
 
+    /// <summary>One step back inside the garage (full view, customising, or out to the main menu), once the garage is in the scene.</summary>
+    public Action? garageBack;
+
     /// <summary>The "Quit?" question the back key asks on the main menu panel.</summary>
     public GameObject? quitPanel;
 

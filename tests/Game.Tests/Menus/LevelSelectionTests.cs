@@ -13,7 +13,7 @@ public class LevelSelectionTests
     private static MenuFixture OpenLevels(Action<ISaveStore>? save = null)
     {
         var m = MenuFixture.Open(save, firstVisitDone: true);
-        m.Menu.CareerModeBtnListener();
+        m.CareerToLevels();
         m.Frames(2);
         return m;
     }

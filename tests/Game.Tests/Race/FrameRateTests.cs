@@ -13,13 +13,14 @@ public class FrameRateTests(ITestOutputHelper output)
 
     private sealed record Outcome(long StepsAtPress, Quaternion Rotation, Vector3 Spin, Vector3 Velocity, Vector3 Position, Vector3 RivalVelocity, Vector3 RivalPosition);
 
-    /// <summary>A race at <paramref name="fps"/>: at 1 s of game time, <paramref name="act"/> presses; <paramref name="hold"/> seconds later, releases.</summary>
+    /// <summary>A race at <paramref name="fps"/>: at 5 s of game time (past the countdown's GO), <paramref name="act"/> presses; <paramref name="hold"/> seconds later, releases.</summary>
     private static Outcome Drive(int fps, Action<rotator, RaceFixture> setUp, Action<rotator> press, Action<rotator> release, float hold, float after)
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], frameSeconds: 1f / fps);
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], frameSeconds: 1f / fps, waitForGo: false);
         var controls = race.Host.Scene.FindFirst<rotator>()!;
-        // Start (two frames) and then frame by frame to exactly one second, on a frame boundary at every rate.
-        race.Host.RunFrames(fps - 2);
+        // Start (two frames) and then frame by frame to exactly five seconds, on a frame boundary at every rate and
+        // well past the countdown, so the steps line up across rates.
+        race.Host.RunFrames(5 * fps - 2);
         setUp(controls, race);
         var steps = race.Engine.Time.FixedStepCount;
         press(controls);
@@ -64,8 +65,8 @@ public class FrameRateTests(ITestOutputHelper output)
     public void TheNitrosTenPushesAddTheSameSpeedAtTheSameStepsAt30_60And144Fps()
     {
         var runs = Rates.Select(fps => Drive(fps, (_, _) => { }, c => c.forcee(), _ => { }, hold: 0.25f, after: 0.75f)).ToList();
-        var atRest = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
-        atRest.Host.RunFrames(58 + 60);
+        var atRest = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], waitForGo: false);
+        atRest.Host.RunFrames(298 + 60);
 
         for (var i = 0; i < Rates.Length; i++)
             output.WriteLine($"{Rates[i]} fps: {runs[i].Velocity.Length():0.0000} m/s, at {runs[i].Position}");

@@ -25,7 +25,10 @@ public static class MenuSceneBuilder
 
         var levels = LevelSelectionBuilder.Build(canvas, content);
         var hub = HubBuilder.MainMenuPanel(canvas, content, car);
+        GarageBuilder.Build(scene, canvas, content, menu, car);
+        GarageBuilder.OpenGarageTile(hub.Garage, menu);
         var (coins, diamonds, coinsPlus, diamondsPlus) = HubBuilder.CounterBar(canvas, content);
+        GarageBuilder.AttachCoinFlight(menu, coins);
         var settingPanel = OfferPanelsBuilder.Settings(canvas, content, menu, out var settings);
         SoundSetup.Bind(sound, settings);
         var oneTime = OfferPanelsBuilder.OneTimeOffer(canvas, content, menu);
@@ -44,6 +47,7 @@ public static class MenuSceneBuilder
         menu.addFreeDiamondsLevelPanel = OfferPanelsBuilder.Offer(canvas, "AddFreeDiamondsLevelPanel", false, MainMenu.FreeDiamondsAmount, content, menu);
         menu.freeCoinsRewardPanel = OfferPanelsBuilder.Reward(canvas, "FreeCoinsRewardPanel", true, MainMenu.FreeCoinsAmount, content, menu);
         menu.freeDiamondsRewardPanel = OfferPanelsBuilder.Reward(canvas, "FreeDiamondsRewardPanel", false, MainMenu.FreeDiamondsAmount, content, menu);
+        menu.unlockTruckPanel = GarageBuilder.UnlockBanner(canvas, content);
         menu.quitPanel = OfferPanelsBuilder.Quit(canvas, content, menu);
         menu.loadingPanel = OfferPanelsBuilder.Loading(canvas);
         menu.coinTexts = [coins];

@@ -24,6 +24,7 @@ public static class CarAssembly
         vehicle.InputSource = controls;
         car.AddComponent<TiltResponse>().Factor = CarHandling.TiltFactor(index);
         car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
+        CarLamps.Fit(model);
         AddEngineSound(car, vehicle, content, index, "engine").FollowsEngineVolume = true;
 
         var events = car.AddComponent<Gameplaycar>();
@@ -45,6 +46,7 @@ public static class CarAssembly
             // Rivals wear another paint than the player's default, so two cars of one model tell apart.
             var (model, vehicle) = DrivableCar.Build(car, index, bodies[Math.Min(2, bodies.Count - 1)], content.Skins.Wheels(index)[0]);
             car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
+            CarLamps.Fit(model);
             var driver = car.AddComponent<SelfDriving>();
             driver.Path = path();
             driver.Difficulty = pace();
