@@ -29,6 +29,8 @@ public static class RaceHudWiring
         back.PointerDown.AddListener(Held(() => driving.down(1)));
         back.PointerUp.AddListener(Held(() => driving.up(1)));
         hud.Nitro.GetComponent<EventTrigger>()!.PointerDown.AddListener(Held(driving.forcee));
+        foreach (var hold in new[] { gas, brake, forward, back })
+            hold.GameObject.AddComponent<HoldRelease>().Follow(hold);
         if (countdown is not null)
         {
             // A player already holding gas at GO has made the first press: it counts, as if pressed now.
