@@ -167,10 +167,11 @@ public static class RaceHudBuilder
     {
         var b = Ui.Button(parent, name, caption, Rgba.Hex("#56607a"), anchor, position, new Vector2(width, 80), 30);
         b.GetComponent<Image>()!.CornerRadius = 20;
-        b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 64f, right: 8f);
         var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(50, 50)).GameObject.AddComponent<Image>();
         picture.Texture = icon;
         picture.RaycastTarget = false;
+        if (b.GameObject.FindChild("Text")?.GetComponent<Text>() is { } label)
+            b.GameObject.AddComponent<IconCaption>().Set(picture.GetComponent<UiRect>()!, label);
         return b;
     }
 
@@ -183,6 +184,8 @@ public static class RaceHudBuilder
         var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
         picture.Texture = content.Icons.Get(GameIcon.Home);
         picture.RaycastTarget = false;
+        if (b.GameObject.FindChild("Text")?.GetComponent<Text>() is { } label)
+            b.GameObject.AddComponent<IconCaption>().Set(picture.GetComponent<UiRect>()!, label);
         b.GameObject.SetActive(false);
         return b;
     }
@@ -202,10 +205,8 @@ public static class RaceHudBuilder
             var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
             picture.Texture = content.Icons.Get(icon);
             picture.RaycastTarget = false;
-            // The caption takes the room right of the icon, so a long word does not run under it.
-            b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 80f, right: 10f);
-            if (caption.Length > 7)
-                b.GameObject.FindChild("Text")?.GetComponent<Text>()?.FontSize = 34;
+            if (b.GameObject.FindChild("Text")?.GetComponent<Text>() is { } label)
+                b.GameObject.AddComponent<IconCaption>().Set(picture.GetComponent<UiRect>()!, label);
             if (word is not null)
                 made.Add((b, word));
         }
