@@ -4,6 +4,7 @@ using RampRivals.Engine.Ads;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Services;
 
@@ -36,7 +37,7 @@ public sealed class AdScreen : Component
             shown = ad;
             cover?.SetActive(ad is not null);
             if (ad is not null)
-                advert?.Begin(adsShown++);
+                advert?.Begin(adsShown++, car => Engine.Store.GetInt(SaveKeys.CarUnlocked(car), 0) == 1);
         }
         if (ad is null)
             return;

@@ -18,18 +18,22 @@ public sealed class HouseAdvert : Component
     /// <summary>The car the advert shows now.</summary>
     public CarInfo? Car { get; private set; }
 
-    /// <summary>Starts the advert for the <paramref name="count"/>-th showing: each showing presents the next car.</summary>
-    public void Begin(int count)
+    /// <summary>
+    /// Starts the advert for the <paramref name="count"/>-th showing: each showing presents the next car the player does
+    /// not own yet (a free car is owned from the start), so it never offers what the player already has.
+    /// </summary>
+    public void Begin(int count, Func<int, bool> owned)
     {
-        var info = CarCatalog.Get(count % CarCatalog.Count);
+        var notOwned = Enumerable.Range(0, CarCatalog.Count).Where(i => CarCatalog.Get(i).Price > 0 && !owned(i)).ToList();
+        var info = notOwned.Count > 0 ? CarCatalog.Get(notOwned[count % notOwned.Count]) : CarCatalog.Get(count % CarCatalog.Count);
         Car = info;
         body?.Colour = info.Paint;
         cabin?.Colour = info.Accent;
         stripe?.Colour = info.Accent;
-        headline?.Value = $"Drive the {info.Name}!";
-        details?.Value = info.Price == 0
-            ? "Yours from the first race. Jump, flip and win in RampRivals."
-            : $"Unlock it in the garage for {info.Price} {(info.Currency == CarCurrency.Diamonds ? "diamonds" : "coins")}.";
+        headline?.Value = notOwned.Count > 0 ? $"Drive the {info.Name}!" : $"Your {info.Name} is waiting!";
+        details?.Value = notOwned.Count > 0
+            ? $"Unlock it in the garage for {info.Price} {(info.Currency == CarCurrency.Diamonds ? "diamonds" : "coins")}."
+            : "Every car is yours. Jump, flip and win in RampRivals.";
         Animate(0f);
     }
 
