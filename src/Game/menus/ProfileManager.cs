@@ -33,6 +33,7 @@ public sealed partial class ProfileManager : Component
 
     /// <summary>The avatar and flag choosers opened from the panel.</summary>
     public GameObject? avatarPanel, flagPanel;
+    public Text? privacyNotice;
 
     private int avatarIndex, flagIndex;
 
@@ -99,8 +100,15 @@ public sealed partial class ProfileManager : Component
     {
         SoundManager.ButtonFeedback(Engine);
         var url = MenuSettings.Of(Engine).PrivacyPageUrl;
-        if (!Engine.Platform.OpenUrl(url))
-            Engine.Platform.Log.Write($"could not open the privacy page {url}");
+        if (Engine.Platform.OpenUrl(url))
+            return;
+        Engine.Platform.Log.Write($"could not open the privacy page {url}");
+        // Without a browser the player can still read the address and open it elsewhere.
+        if (privacyNotice is not null)
+        {
+            privacyNotice.Value = $"No browser opened. Read it at {url}";
+            privacyNotice.GameObject.SetActive(true);
+        }
     }
 
     public void OpenAvatarPanel()

@@ -30,10 +30,10 @@ public sealed class MenuFixture
 
     /// <summary>Opens the menu on a store prepared by <paramref name="save"/>; <paramref name="firstVisitDone"/> skips the one-time offer.</summary>
     public static MenuFixture Open(Action<ISaveStore>? save = null, bool firstVisitDone = false, int width = 1920, int height = 1080,
-        Action<Scene>? afterBuild = null)
+        Action<Scene>? afterBuild = null, IUrlLauncher? launcher = null)
     {
         var urls = new List<string>();
-        var platform = new PlatformServices(null, new RecordingLauncher(urls));
+        var platform = new PlatformServices(null, launcher ?? new RecordingLauncher(urls));
         var engine = new GameEngine(new EngineOptions { Seed = 3, RethrowErrors = true, Platform = platform });
         var host = new HeadlessHost(engine);
         engine.AddModule(new AnalyticsService(engine.Platform));

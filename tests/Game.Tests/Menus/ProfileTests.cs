@@ -1,5 +1,7 @@
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
+using RampRivals.Engine.Platform;
+using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Menus;
 
@@ -126,5 +128,23 @@ public class ProfileTests
         m.Frames(2);
         m.Click(m.Menu.UserProfilePanel!.FindDescendant("PrivacyBtn")!);
         Assert.Equal(["https://privacy.test/page"], m.Urls);
+    }
+
+    [Fact]
+    public void WhenNoBrowserOpensThePrivacyAddressIsShownOnScreen()
+    {
+        var m = MenuFixture.Open(firstVisitDone: true, launcher: new NoBrowser());
+        MenuSettings.Of(m.Engine).PrivacyPageUrl = "https://privacy.test/page";
+        m.Menu.ProfileBtnListener();
+        m.Frames(2);
+        m.Click(m.Menu.UserProfilePanel!.FindDescendant("PrivacyBtn")!);
+        m.Frames(2);
+        var shown = InterfaceSystem.For(m.Engine).BuildDrawList().Texts.Select(t => t.Text ?? "").ToList();
+        Assert.Contains(shown, t => t.Contains("https://privacy.test/page"));
+    }
+
+    private sealed class NoBrowser : IUrlLauncher
+    {
+        public void Launch(Uri address) => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
     }
 }

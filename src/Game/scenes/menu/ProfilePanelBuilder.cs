@@ -96,6 +96,9 @@ internal static class ProfilePanelBuilder
 
         var privacy = WideButton(card, PrivacyButton, "PRIVACY", null, InkLight, BottomLeft, new Vector2(70, -50), new Vector2(250, 80), 30);
         privacy.OnClick.AddListener(profile.OpenPrivacyStatement);
+        profile.privacyNotice = Label(card, "PrivacyNotice", "", 28, BottomLeft, new Vector2(340, -40), new Vector2(720, 100), align: TextAnchor.MiddleLeft);
+        profile.privacyNotice.Colour = Gold;
+        profile.privacyNotice.GameObject.SetActive(false);
         var done = WideButton(card, DoneButton, "DONE", icons.Get(GameIcon.Check), Green, BottomRight, new Vector2(-70, -40), new Vector2(360, 110), 50);
         done.OnClick.AddListener(profile.ProfileDoneBtn);
 
