@@ -29,6 +29,9 @@ public sealed partial class LevelSelectionController
     /// <summary>The chapter (1..3) whose indicator is shown.</summary>
     public int ChapterInView => c3Indicator is { ActiveSelf: true } ? 3 : c2Indicator is { ActiveSelf: true } ? 2 : 1;
 
+    // The strip's real width: a tall window shows less of it than a wide one.
+    private float ViewWidth => (strip?.Viewport ?? strip?.GetComponent<Engine.UI.UiRect>())?.Size.X is > 0f and var w ? w : viewWidth;
+
     private float Offset => scrollContentTransform?.AnchoredPosition.X ?? 0f;
 
     private void FollowChapterInView()
@@ -101,8 +104,8 @@ public sealed partial class LevelSelectionController
             var offset = Offset;
             if (left + offset < margin)
                 GlideTo(margin - left);
-            else if (right + offset > viewWidth - margin)
-                GlideTo(viewWidth - margin - right);
+            else if (right + offset > ViewWidth - margin)
+                GlideTo(ViewWidth - margin - right);
         }
     }
 

@@ -18,6 +18,38 @@ public class LevelSelectionTests
         return m;
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void OnAFreshStartArrowKeysScrollEveryLevelOfTheChapterIntoView(int width, int height)
+    {
+        var m = MenuFixture.Open(firstVisitDone: true, width: width, height: height);
+        m.CareerToLevels();
+        m.Frames(2);
+        for (var i = 0; i < LevelSelectionController.LevelsPerChapter - 1; i++)
+        {
+            m.Tap(Key.Right);
+            m.Seconds(0.4f);
+            var slot = m.Levels.levelButtons[m.Levels.CursorIndex].FindChild("PlayBtn")!.GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(slot.X >= 0 && slot.X + slot.Width <= width, $"level {m.Levels.CursorIndex + 1} at x {slot.X:0}..{slot.X + slot.Width:0} of {width}");
+        }
+    }
+
+    [Fact]
+    public void TheUnlockOfferLeavesTheLevelsNumberReadable()
+    {
+        var m = OpenLevels();
+        var slot = m.Levels.levelButtons[1];
+        var unlock = slot.FindChild("UnlockBtn")!;
+        Assert.True(unlock.ActiveSelf);
+        var number = slot.FindChild("Lock")!.FindChild("Number")!.GetComponent<UiRect>()!.ScreenRect;
+        var button = unlock.GetComponent<UiRect>()!.ScreenRect;
+        var overlap = number.X < button.X + button.Width && button.X < number.X + number.Width && number.Y < button.Y + button.Height && button.Y < number.Y + number.Height;
+        Assert.False(overlap, $"UNLOCK {button} covers the number {number}");
+    }
+
     private static int StarsShown(GameObject holder) => holder.ActiveSelf ? holder.Children.Count(c => c.ActiveSelf) : 0;
 
     [Fact]

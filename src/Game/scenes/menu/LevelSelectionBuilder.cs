@@ -175,7 +175,7 @@ internal static class LevelSelectionBuilder
         Icon(locked.GameObject, "Icon", assets.Icons.Get(GameIcon.Lock), Centre, new Vector2(0, -18), new Vector2(120, 120));
         Label(locked.GameObject, "Number", (level + 1).ToString(), 40, Bottom, new Vector2(0, -14), new Vector2(200, 50), bold: true).Colour = Muted;
 
-        var unlock = WideButton(root, UnlockButton, "UNLOCK", assets.Icons.Get(GameIcon.Video), Rgba.Hex("#e0483c"), Top, new Vector2(0, 170), new Vector2(230, 80), 32);
+        var unlock = WideButton(root, UnlockButton, "UNLOCK", assets.Icons.Get(GameIcon.Video), Rgba.Hex("#e0483c"), Top, new Vector2(0, 248), new Vector2(230, 72), 32);
         unlock.OnClick.AddListener(controller.UnlockWithAdBtnListener);
         unlock.GameObject.SetActive(false);
         return new Slot(root, locked.GameObject, select.GameObject, holder, unlock.GameObject);
