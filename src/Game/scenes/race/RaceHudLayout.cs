@@ -1,7 +1,9 @@
 using System.Numerics;
+using RampRivals.Engine.Ads;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Services;
 
 namespace RampRivals.Game.Scenes;
 
@@ -21,6 +23,7 @@ public sealed class RaceHudLayout : Component
     private UiRect? topLeft, distance, topRight, popUp;
     private Vector2 distancePosition, popUpPosition;
     private Vector2 laidOutFor = new(-1f, -1f);
+    private float laidOutForBanner;
 
     /// <summary>
     /// The pieces to keep apart: the driving buttons anchored bottom left and bottom right, the counters in the top-left
@@ -48,21 +51,25 @@ public sealed class RaceHudLayout : Component
     {
         var input = InputState.For(Engine);
         var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
-        if (screen == laidOutFor || GetComponent<Canvas>() is not { } canvas || topLeft is null || distance is null || topRight is null || popUp is null)
+        var banner = BannerAtBottom(screen);
+        if (screen == laidOutFor && banner == laidOutForBanner || GetComponent<Canvas>() is not { } canvas || topLeft is null || distance is null || topRight is null || popUp is null)
             return;
         laidOutFor = screen;
+        laidOutForBanner = banner;
         var scale = canvas.ScaleFor(screen.X, screen.Y);
+        // A banner at the bottom edge lifts the driving buttons clear of it.
+        var lift = banner > 0f ? banner / scale + Gap / 2f : 0f;
         var width = screen.X / scale;
         var height = screen.Y / scale;
 
         // Driving buttons: both clusters side by side with a gap, and below the pause button.
         var across = Reach(leftCluster, fromRight: false) + Reach(rightCluster, fromRight: true) + Gap;
         var tall = MathF.Max(Rise(leftCluster), Rise(rightCluster));
-        var roomAbove = height - Bottom(topRight) - Gap;
+        var roomAbove = height - Bottom(topRight) - Gap - lift;
         var k = MathF.Min(1f, MathF.Min(width / across, roomAbove / tall));
         foreach (var (rect, position) in leftCluster.Concat(rightCluster))
         {
-            rect.AnchoredPosition = position * k;
+            rect.AnchoredPosition = position * k - new Vector2(0f, lift);
             rect.Transform.LocalScale = new Vector3(k, k, 1f);
         }
 
@@ -87,6 +94,17 @@ public sealed class RaceHudLayout : Component
         popUp.AnchoredPosition = popUpLeft >= Right(topLeft) + Gap / 2f
             ? popUpPosition
             : new Vector2(popUpPosition.X, MathF.Max(popUpPosition.Y, Bottom(topLeft) + Gap / 2f));
+    }
+
+    /// <summary>The height in screen pixels of the banner shown at the bottom edge, or 0.</summary>
+    private float BannerAtBottom(Vector2 screen)
+    {
+        var ads = AdvertisingService.Of(Engine);
+        if (!ads.IsBannerShown || ads.Showing is not null || ads.BannerPlacement == "TOP")
+            return 0f;
+        var view = Engine.Scenes.Persistent.FindFirst<BannerView>(includeInactive: true);
+        var height = view?.strip?.SizeDelta.Y ?? 0f;
+        return view?.GetComponent<Canvas>() is { } bannerCanvas ? height * bannerCanvas.ScaleFor(screen.X, screen.Y) : 0f;
     }
 
     /// <summary>How far a cluster reaches in from its side of the canvas.</summary>
