@@ -112,9 +112,9 @@ public static class CommandLineParser
     };
 
     private static float Scale(string v) =>
-        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= GraphicsQuality.SmallestRenderScale && s <= 1f
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= WindowGraphics.SmallestRenderScale && s <= 1f
             ? s
-            : throw new FormatException($"must be a number from {GraphicsQuality.SmallestRenderScale} to 1");
+            : throw new FormatException($"must be a number from {WindowGraphics.SmallestRenderScale} to 1");
 
     private static string Png(string v) =>
         v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new FormatException("the file name must end in .png");

@@ -123,7 +123,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetCullFace(RlCullFront);
         shader.SetFrame(env, eye, quality.FogDistanceScale);
         instancedShader.SetFrame(env, eye, quality.FogDistanceScale);
-        backdropShader.SetFrame(env, eye);
+        // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
+        fogged = env.FogEnabled && env.FogEnd > env.FogStart;
+        var fogEnd = fogged ? env.FogEnd * quality.FogDistanceScale : float.PositiveInfinity;
+        backdropShader.SetFrame(env, eye, fogEnd);
 
         foreach (var b in batches.Values)
             b.Count = 0;
@@ -131,9 +134,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         emitters.Clear();
         labelList.Clear();
         shadowList.Clear();
-        // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
-        fogged = env.FogEnabled && env.FogEnd > env.FogStart;
-        var fogEnd = fogged ? env.FogEnd : float.PositiveInfinity;
         Collect(activeWorld, frustum, eye, alpha, fogEnd);
         Collect(keptWorld, frustum, eye, alpha, fogEnd);
         DrawBatches();
