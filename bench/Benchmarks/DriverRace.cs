@@ -70,8 +70,11 @@ public static class DriverRace
         {
             person?.Update(host.Engine);
             host.RunFrames(1);
+            // The first key press lets the rival go; a race of the driver alone keeps it on the grid.
+            if (!rivalRaces && race.Opponent?.GetComponent<VehicleController>() is { } rival)
+                rival.CanControl = false;
             if (Environment.GetEnvironmentVariable("RAMPRIVALS_TRACE") is not null && host.Engine.Time.FrameCount % 15 == 0)
-                Console.WriteLine($"{host.Engine.Time.TimeSinceStart:0.0} {progress:0} off {path.Nearest(race.PlayerCar!.Transform.Position, progress - 5, progress + 5).Offset:0.0} w {layout.Line.At(progress).Width:0} p{layout.Line.At(progress).Piece} v {race.PlayerCar?.GetComponent<VehicleController>()?.SpeedKmh:0} {race.PlayerCar?.GetComponent<VehicleController>()?.Input} up {race.PlayerCar?.Transform.Up} g {race.PlayerCar?.GetComponent<VehicleController>()?.IsGrounded}");
+                Console.WriteLine($"{host.Engine.Time.TimeSinceStart:0.0} {progress:0} side {Side(path, progress, race.PlayerCar!.Transform):0.0} yaw {Yaw(path, progress, race.PlayerCar!.Transform):0} off {path.Nearest(race.PlayerCar!.Transform.Position, progress - 5, progress + 5).Offset:0.0} w {layout.Line.At(progress).Width:0} p{layout.Line.At(progress).Piece} v {race.PlayerCar?.GetComponent<VehicleController>()?.SpeedKmh:0} {race.PlayerCar?.GetComponent<VehicleController>()?.Input} up {race.PlayerCar?.Transform.Up} g {race.PlayerCar?.GetComponent<VehicleController>()?.IsGrounded}");
             if (race.PlayerCar is { } player)
                 progress = path.Nearest(player.Transform.Position, progress - 10f, progress + 60f).Distance;
         }
@@ -84,5 +87,23 @@ public static class DriverRace
                     piece = p;
         return new DriverRaceResult(chapter, index, car, level.Name, outcome, seconds, limit, fell, piece,
             piece >= 0 ? $"{level.Pieces[piece].Kind.ToString().ToLowerInvariant()} (line {level.Pieces[piece].Line})" : "", layout.Line.Length, fellSpeed, fellAir);
+    }
+
+    // Sideways offset from the path on the ground (+ right), m, and heading against it, degrees.
+    private static float Side(DrivePath path, float distance, Transform car)
+    {
+        var d = path.DirectionAt(distance);
+        var right = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(d.Z, 0, -d.X));
+        return System.Numerics.Vector3.Dot(car.Position - path.PositionAt(distance), right);
+    }
+
+    private static float Yaw(DrivePath path, float distance, Transform car)
+    {
+        var d = path.DirectionAt(distance);
+        var f = car.Forward;
+        var a = MathF.Atan2(f.X, f.Z) - MathF.Atan2(d.X, d.Z);
+        while (a > MathF.PI) a -= 2 * MathF.PI;
+        while (a < -MathF.PI) a += 2 * MathF.PI;
+        return a * 180f / MathF.PI;
     }
 }

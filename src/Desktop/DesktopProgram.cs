@@ -1,6 +1,5 @@
 using RampRivals.Engine.Scripting;
 using RampRivals.Engine.Storage;
-using RampRivals.Engine;
 
 namespace RampRivals.Desktop;
 

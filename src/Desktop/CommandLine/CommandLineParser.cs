@@ -18,7 +18,7 @@ public static class CommandLineParser
         new("--seconds", "S", "stop after S seconds", (o, v) => o.Seconds = PositiveFloat(v)),
         new("--screenshot", "FILE", "save a PNG of the last frame to FILE, then exit", (o, v) => o.Screenshot = Png(v)),
         new("--window", "WxH", "window size in pixels, e.g. 1920x1080", SetWindow),
-        new("--aa", "MODE", "edge smoothing: fxaa (a screen pass, the default), msaa (4x samples) or off", (o, v) => o.AntiAliasing = Smoothing(v)),
+        new("--aa", "MODE", "edge smoothing: fxaa (a screen pass, the default at quality level 1), msaa (4x samples) or off (the default at level 0)", (o, v) => o.AntiAliasing = Smoothing(v)),
         new("--no-msaa", null, "no edge smoothing at all (the same as --aa off)", (o, _) => o.AntiAliasing = AntiAliasing.Off),
         new("--render-scale", "S", "draw the 3D scene at S (0.25 to 1) of the window's size; the interface stays sharp", (o, v) => o.RenderScale = Scale(v)),
         new("--fps", "N", "frames per second: the window's cap, or a headless run's fixed frame rate (default 60)", (o, v) => o.FramesPerSecond = Range(v, 5, 1000)),
@@ -29,7 +29,7 @@ public static class CommandLineParser
         new("--level", "N", "race level N (1 to 20) of the chapter's scene: stored as the level to play", (o, v) => o.Level = Range(v, 1, 20) - 1),
         new("--car", "N", "race with car N (0 to 7): stored as the chosen car", (o, v) => o.Car = Range(v, 0, 7)),
         new("--autoplay", null, "the player's car drives itself along the level (demo mode)", (o, _) => o.Autoplay = true),
-        new("--ads", "MODE", "adverts: on, off, fail, or fill=R (share of loads that fill, 0 to 1); also delay=S and video=S, joined by commas", (o, v) => o.Ads = Engine.Ads.AdSettings.Parse(v, o.Ads)),
+        new("--ads", "MODE", "adverts: on, off, fail, or fill=R (share of loads that fill, 0 to 1); also delay=S, video=S and key=K (8 hex characters), joined by commas", (o, v) => o.Ads = Engine.Ads.AdSettings.Parse(v, o.Ads)),
         new("--review", "MODE", "store review prompt: ok, fail-request or fail-launch", SetReview),
         new("--call-keys", null, "a model of a person drives, printing each key it would press or let go (keydown w, keyup a) for a tool such as xdotool to type into the window", (o, _) => o.CallKeys = true),
         new("--log-console", null, "echo the debug log to the console", (o, _) => o.LogToConsole = true),
@@ -112,9 +112,9 @@ public static class CommandLineParser
     };
 
     private static float Scale(string v) =>
-        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= WindowGraphics.SmallestRenderScale && s <= 1f
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= GraphicsQuality.SmallestRenderScale && s <= 1f
             ? s
-            : throw new FormatException($"must be a number from {WindowGraphics.SmallestRenderScale} to 1");
+            : throw new FormatException($"must be a number from {GraphicsQuality.SmallestRenderScale} to 1");
 
     private static string Png(string v) =>
         v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new FormatException("the file name must end in .png");

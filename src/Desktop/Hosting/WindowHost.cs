@@ -92,7 +92,7 @@ public static class WindowHost
         private readonly FrameTimes swapTimes = new();
         private readonly FrameTimes drawCalls = new();
         private readonly FrameTimes vertices = new();
-        private WindowGraphics quality;
+        private GraphicsQuality quality;
 
         public WindowFrame(GameEngine engine, ProgramOptions options, InputScriptPlayer? script)
         {
@@ -111,14 +111,14 @@ public static class WindowHost
             input = new RaylibInput(engine.Platform.Log.Write);
             // The window's input is copied in before anything of the frame runs.
             engine.FrameStarted += () => input.Update(InputState.For(engine), focused);
-            quality = WindowGraphics.For(engine.Platform.Graphics).With(options);
+            quality = GraphicsQuality.ForLevel(engine.Platform.GraphicsQualityLevel).With(options);
             engine.Platform.GraphicsQualityChanged += FollowQuality;
         }
 
         /// <summary>What the scene is drawn with now: the graphics quality level's choices, overridden by the command line.</summary>
-        public WindowGraphics Quality => quality;
+        public GraphicsQuality Quality => quality;
 
-        private void FollowQuality(int level) => quality = WindowGraphics.For(engine.Platform.Graphics).With(options);
+        private void FollowQuality(int level) => quality = GraphicsQuality.ForLevel(level).With(options);
 
         public int RunLoop()
         {

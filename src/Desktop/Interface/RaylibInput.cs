@@ -21,7 +21,7 @@ public sealed class RaylibInput : IDisposable
     private static readonly RaylibMouseButton[] Buttons = [RaylibMouseButton.Left, RaylibMouseButton.Right, RaylibMouseButton.Middle];
     private static readonly EngineMouseButton[] EngineButtons = [EngineMouseButton.Left, EngineMouseButton.Right, EngineMouseButton.Middle];
 
-    private readonly bool[] queuedPresses = new bool[KeyCodes];
+    private readonly int[] queuedPresses = new int[KeyCodes];
     private readonly bool[] heldByWindow = new bool[3];
     private readonly bool[] missedClicks = new bool[3];
     private readonly X11ClickWatcher? clicks;
@@ -61,13 +61,15 @@ public sealed class RaylibInput : IDisposable
         Array.Clear(queuedPresses);
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (code is > 0 and < KeyCodes)
-                queuedPresses[code] = true;
+                queuedPresses[code]++;
 
         var pad = UseGamepad && focused && Raylib.IsGamepadAvailable(0) ? ReadGamepad() : default;
         foreach (var (key, code) in Keys)
         {
             var down = focused && Raylib.IsKeyDown(code);
-            if (focused && !down && (queuedPresses[(int)code] || Raylib.IsKeyPressed(code)))
+            // Every press in the queue but the one still held was a whole press and release of its own.
+            var taps = Math.Max(queuedPresses[(int)code], Raylib.IsKeyPressed(code) ? 1 : 0) - (down ? 1 : 0);
+            for (var t = 0; focused && t < taps; t++)
                 input.TapKey(key);
             if (focused && Raylib.IsKeyPressedRepeat(code))
                 input.MarkKeyRepeat(key);

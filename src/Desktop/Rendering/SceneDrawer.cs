@@ -24,6 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
     private readonly ShadowDrawer shadows = new();
+    private readonly LampSet lamps = new();
     private readonly LabelDrawer labels;
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly SceneEnvironment fallbackEnvironment = new();
@@ -127,6 +128,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         fogged = env.FogEnabled && env.FogEnd > env.FogStart;
         var fogEnd = fogged ? env.FogEnd * quality.FogDistanceScale : float.PositiveInfinity;
         backdropShader.SetFrame(env, eye, fogEnd);
+        lamps.Gather(engine.Scenes.Active, engine.Scenes.Persistent, eye, alpha);
+        shader.SetLights(lamps);
+        instancedShader.SetLights(lamps);
 
         foreach (var b in batches.Values)
             b.Count = 0;

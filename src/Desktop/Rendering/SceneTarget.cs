@@ -77,7 +77,7 @@ internal sealed class SceneTarget : IDisposable
     private bool drawingOffScreen;
 
     /// <summary>Starts the scene for a window of this size; returns the size to draw the scene at.</summary>
-    public (int Width, int Height) Begin(WindowGraphics quality, int width, int height)
+    public (int Width, int Height) Begin(GraphicsQuality quality, int width, int height)
     {
         var size = quality.SceneSize(width, height);
         // Samples in the window already smooth the edges; a pass would only soften the picture.
@@ -98,7 +98,7 @@ internal sealed class SceneTarget : IDisposable
     }
 
     /// <summary>Lays the off-screen scene over the window (smoothed when asked); nothing to do when it was drawn in the window.</summary>
-    public void End(WindowGraphics quality, int width, int height)
+    public void End(GraphicsQuality quality, int width, int height)
     {
         if (!drawingOffScreen)
             return;

@@ -44,7 +44,7 @@ public sealed record AdSettings
 
     /// <summary>
     /// Reads the command-line form: "on", "off", "fail" or "fill=R" (R from 0 to 1), several joined by commas
-    /// ("fill=0.5,delay=3"); also "delay=S" and "video=S". Throws <see cref="FormatException"/> with a short reason.
+    /// ("fill=0.5,delay=3"); also "delay=S", "video=S" and "key=K" (the application key; a bad one refuses to initialise). Throws <see cref="FormatException"/> with a short reason.
     /// </summary>
     public static AdSettings Parse(string text, AdSettings? start = null)
     {
@@ -62,7 +62,8 @@ public sealed record AdSettings
                 "fill" => s with { FillRate = Number(value, 0f, 1f, "fill") },
                 "delay" => s with { LoadDelaySeconds = Number(value, 0f, 600f, "delay") },
                 "video" => s with { VideoSeconds = Number(value, 0.1f, 600f, "video") },
-                _ => throw new FormatException($"'{raw}' is not one of on, off, fail, fill=R, delay=S, video=S"),
+                "key" => s with { AppKey = value },
+                _ => throw new FormatException($"'{raw}' is not one of on, off, fail, fill=R, delay=S, video=S, key=K"),
             };
         }
         return s;

@@ -5,11 +5,16 @@ namespace RampRivals.Engine.Ads;
 // Loading and showing: a load runs for the load delay, then fills, finds no advert or fails.
 public sealed partial class AdvertisingService
 {
+    private bool toldNotInitialised;
+
     private void StartLoad(AdFormat format)
     {
         if (!IsInitialised)
         {
-            Log($"{Describe(format)} not loaded: the service is not initialised");
+            // Said once: an uninitialised service stays so for the run, and the game asks again and again.
+            if (!toldNotInitialised)
+                Log("nothing is loaded: the service is not initialised");
+            toldNotInitialised = true;
             return;
         }
         if (!engine.Platform.IsNetworkReachable)

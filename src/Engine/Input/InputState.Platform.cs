@@ -7,13 +7,17 @@ namespace RampRivals.Engine.Input;
 public sealed partial class InputState
 {
     private readonly bool[] rawKeys = new bool[KeyCount];
-    private readonly bool[] rawTaps = new bool[KeyCount];
+    // Taps waiting to be shown, counted: several in a row each get their own press.
+    private readonly int[] rawTaps = new int[KeyCount];
     private readonly bool[] rawRepeats = new bool[KeyCount];
     private readonly bool[] rawButtons = new bool[3];
-    private readonly bool[] rawButtonTaps = new bool[3];
+    private readonly int[] rawButtonTaps = new int[3];
     private readonly StringBuilder rawText = new();
     private Vector2 rawMouse;
     private float rawWheel;
+
+    /// <summary>Taps of one key or button kept for later frames; a flood beyond this is dropped.</summary>
+    private const int MaxWaitingTaps = 8;
 
     /// <summary>Sets whether a key is held now; the change shows from the next frame.</summary>
     public void SetKey(Key key, bool held)
@@ -26,7 +30,7 @@ public sealed partial class InputState
     public void TapKey(Key key)
     {
         if (key != Key.None)
-            rawTaps[(int)key] = true;
+            rawTaps[(int)key] = Math.Min(rawTaps[(int)key] + 1, MaxWaitingTaps);
     }
 
     /// <summary>Marks an automatic repeat of a held key (the platform's typing repeat).</summary>
@@ -53,7 +57,7 @@ public sealed partial class InputState
     /// <summary>Marks a mouse button that was pressed and released again before the next frame, so it is seen held for one frame.</summary>
     public void TapMouseButton(MouseButton button)
     {
-        rawButtonTaps[(int)button] = true;
+        rawButtonTaps[(int)button] = Math.Min(rawButtonTaps[(int)button] + 1, MaxWaitingTaps);
         HasPointer = true;
     }
 

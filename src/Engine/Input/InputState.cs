@@ -151,15 +151,15 @@ public sealed partial class InputState : IEngineModule
 
     /// <summary>
     /// Takes a waiting tap for this frame. A tap right after a frame that already showed the key or button held would
-    /// merge into that press and be lost, so it waits one frame: the release shows first, then the tap.
+    /// merge into that press and be lost, so it waits one frame: the release shows first, then the tap. Each waiting tap shows as a press of its own.
     /// </summary>
-    private static bool TakeTap(bool[] taps, int i, bool wasHeld, bool heldNow)
+    private static bool TakeTap(int[] taps, int i, bool wasHeld, bool heldNow)
     {
-        if (!taps[i])
+        if (taps[i] == 0)
             return false;
         if (wasHeld && !heldNow)
             return false;
-        taps[i] = false;
+        taps[i]--;
         return true;
     }
 

@@ -48,7 +48,7 @@ public sealed class PlatformServices : IDisposable
     }
 
     /// <summary>What the current level means to the renderer.</summary>
-    public GraphicsQuality Graphics => GraphicsQuality.ForLevel(graphicsQualityLevel);
+    public GraphicsDetail Graphics => GraphicsDetail.ForLevel(graphicsQualityLevel);
 
     /// <summary>Raised with the new level when the graphics quality changes.</summary>
     public event Action<int>? GraphicsQualityChanged;

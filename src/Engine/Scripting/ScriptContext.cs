@@ -7,6 +7,13 @@ namespace RampRivals.Engine.Scripting;
 /// <summary>What a step sees and acts on: the engine, its input and interface, and the clock as the script counts it.</summary>
 public sealed class ScriptContext
 {
+    // What this frame's steps have already changed; see TrySetKey and TryTakeFrame.
+    private readonly HashSet<Key> keysChanged = [];
+    private readonly List<Key> releasesDue = [];
+    private int inputFrame = -1;
+    private bool keyStepActed;
+    private bool frameTaken;
+
     internal ScriptContext(GameEngine engine)
     {
         Engine = engine;
@@ -49,12 +56,6 @@ public sealed class ScriptContext
     internal string? ScreenshotAnswer { get; set; }
 
     public void Log(string line) => Engine.Platform.Log.Write(line);
-
-    private readonly HashSet<Key> keysChanged = [];
-    private readonly List<Key> releasesDue = [];
-    private int inputFrame = -1;
-    private bool keyStepActed;
-    private bool frameTaken;
 
     /// <summary>
     /// Holds or releases a key from this frame on; false (and nothing done) when the key already changed this frame or

@@ -1,4 +1,4 @@
-namespace RampRivals.Engine;
+namespace RampRivals.Engine.Storage;
 
 /// <summary>
 /// An exclusive hold on a data folder for one running game. The store caches values and the log appends from its own

@@ -26,7 +26,7 @@ public sealed class DriverControls : IVehicleInputSource
     public float SteerRate { get; set; } = 6f;
 
     /// <summary>How fast a held key turns the wheel at <see cref="GentleSpeed"/> and above, full lock per second.</summary>
-    public float SteerRateAtSpeed { get; set; } = 3.5f;
+    public float SteerRateAtSpeed { get; set; } = 1.8f;
 
     /// <summary>Speed from which steering keys act at their gentlest, m/s.</summary>
     public float GentleSpeed { get; set; } = 33f;

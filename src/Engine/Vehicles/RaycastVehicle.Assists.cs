@@ -9,8 +9,8 @@ public sealed partial class RaycastVehicle
     private const float HandbrakeYawAllowance = 1.1f;
     private const float MaxDriftAngle = 0.45f;
 
-    /// <summary>Deceleration per m/s over the top speed, 1/s: a boost's extra speed bleeds off within a second or two on the ground.</summary>
-    private const float OverSpeedDrag = 2f;
+    /// <summary>Deceleration per m/s over the top speed, 1/s: a boost's extra speed bleeds off within about half a second on the ground.</summary>
+    private const float OverSpeedDrag = 4f;
 
     // Past the top speed (after a boost or down a slope) the engine and tyres hold the car back, so pushes fade
     // instead of carrying a car far past what the track's jumps are built for.
@@ -81,9 +81,13 @@ public sealed partial class RaycastVehicle
 
         var pitchChange = (pitchError * AirStiffness - pitchRate * AirDamping) * control * dt;
         var rollChange = (rollError * AirStiffness - rollRate * AirDamping) * control * dt;
-        var yawChange = (input.Steer * 1.5f - yawRate) * 2f * control * dt;
+        // Steering turns the car only gently in the air: a key still held off a lip must not swing the landing far off line.
+        var yawChange = (input.Steer * AirYawRate - yawRate) * 2f * control * dt;
         body.AngularVelocity += frame.Right * pitchChange + frame.Forward * rollChange + frame.Up * yawChange;
     }
+
+    /// <summary>Yaw rate full steering asks for in the air, rad/s.</summary>
+    private const float AirYawRate = 1.0f;
 
     private const float AirStiffness = 12f;
     private const float AirDamping = 6f;

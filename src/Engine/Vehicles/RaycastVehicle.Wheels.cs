@@ -78,7 +78,9 @@ public sealed partial class RaycastVehicle
         var gravity = body.World.Gravity;
         // The brake pedal held at a standstill reverses; a handbrake pulled by the same button must not hold the car there.
         var reversing = input.Brake > 0.01f && frame.ForwardSpeed < ReverseSwitchSpeed;
-        var handbrake = input.Handbrake > 0.5f && !reversing;
+        // With the brake pedal down as well (the brake button pulls both) the brakes do the work and the rear tyres keep
+        // their sideways grip, so braking into a bend slows the car instead of spinning it; the handbrake alone locks them.
+        var handbrake = input.Handbrake > 0.5f && !reversing && input.Brake < 0.1f;
         var bottomed = 0;
         for (var i = 0; i < wheels.Length; i++)
             if (wheels[i].IsGrounded && travel + Tuning.WheelRadius - contactDistance[i] >= travel)
@@ -197,7 +199,7 @@ public sealed partial class RaycastVehicle
             {
                 w.SuspensionLength = Math.Clamp(travel - w.Compression, 0f, travel);
                 var rolling = Vector3.Dot(frame.PointVelocity(w.ContactPoint), frame.Forward) / Tuning.WheelRadius;
-                w.SpinSpeed = !VehicleLayout.IsFront(i) && input.Handbrake > 0.5f ? 0f : rolling;
+                w.SpinSpeed = !VehicleLayout.IsFront(i) && input.Handbrake > 0.5f && input.Brake < 0.1f ? 0f : rolling;
             }
             else
             {

@@ -163,7 +163,10 @@ public sealed partial class VehicleController : Component
             tuningApplied = true;
         }
         if (rb.Body is { } body && Vehicle?.Body != body)
+        {
+            body.Friction = tuning.ChassisFriction;
             Vehicle = new RaycastVehicle(body, tuning);
+        }
     }
 
     private void SubStep(float dt) => Vehicle?.Step(dt);

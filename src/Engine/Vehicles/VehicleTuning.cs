@@ -75,6 +75,9 @@ public sealed record VehicleTuning
     /// <summary>Air drag per second that the engine is built to overcome (the body's usual linear drag).</summary>
     public float AirDrag { get; init; } = 0.05f;
 
+    /// <summary>Friction of the chassis against walls, other cars and the ground it scrapes: low, so a car glances off rather than being levered over.</summary>
+    public float ChassisFriction { get; init; } = 0.1f;
+
     /// <summary>Forward gears, for revs and the engine sound.</summary>
     public int Gears { get; init; } = 6;
 

@@ -3,6 +3,7 @@ using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.Rendering;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Decoration;
 
@@ -21,7 +22,7 @@ public sealed class coinmovement : Component
 
     protected override void OnUpdate()
     {
-        if (Scene.FindWithTag("cointext") is not { } counter || RenderWorld.Of(Scene).MainCamera is not { } camera)
+        if (Scene.FindWithTag(GameTags.CoinCounter) is not { } counter || RenderWorld.Of(Scene).MainCamera is not { } camera)
             return;
         FinalPos = counter.GetComponent<UiRect>() is { } rect
             ? new Vector3(rect.ScreenPivot, counter.Transform.Position.Z)

@@ -1,5 +1,6 @@
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
+using RampRivals.Game.Content.Pictures;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Garage;
@@ -14,6 +15,21 @@ public sealed class TexturesList_Script : Component
     public CarWheelTextures[] wheelTextures = [];
 
     protected override void OnCreate() => SceneSingletons.Of(Scene).Set(this);
+
+    /// <summary>Fills the lists from the game's skins with their prices: the race and the garage use this same call, so they always agree.</summary>
+    public void FillFrom(SkinLibrary skins, int carCount)
+    {
+        carTextures = [.. Enumerable.Range(0, carCount).Select(i =>
+        {
+            var list = skins.Bodies(i);
+            return new CarBodyTextures { carNumber = "Car" + i, texturesList = list, texturesPrice = SkinPrices.Bodies(list.Count) };
+        })];
+        wheelTextures = [.. Enumerable.Range(0, carCount).Select(i =>
+        {
+            var list = skins.Wheels(i);
+            return new CarWheelTextures { carNumber = "Car" + i, texturesList = list, texturesPrice = SkinPrices.Wheels(list.Count) };
+        })];
+    }
 
     /// <summary>Body skins of one car.</summary>
     public sealed class CarBodyTextures

@@ -1,11 +1,4 @@
-using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Engine.Input;
 using RampRivals.Game.Foundation;
 
@@ -46,6 +39,11 @@ public sealed partial class MainMenu
                 close();
                 return;
             }
+        }
+        if (MenuTransitions.IsShown(truckSelectionPanel) && garageBack is not null)
+        {
+            garageBack();
+            return;
         }
         if (MenuTransitions.IsShown(ThemeAndlevelSelectionPanel))
         {

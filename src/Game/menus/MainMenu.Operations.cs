@@ -1,10 +1,6 @@
 using System.Collections;
-using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
 using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 

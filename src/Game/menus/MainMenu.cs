@@ -1,8 +1,6 @@
 using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
@@ -46,6 +44,9 @@ public sealed partial class MainMenu : Component
 
     /// <summary>Asks the car selector to refresh its lock marks, once the garage is in the scene.</summary>
     public Action? checkUnlockStatus;
+
+    /// <summary>One step back inside the garage (full view, customising, or out to the main menu), once the garage is in the scene.</summary>
+    public Action? garageBack;
 
     /// <summary>The "Quit?" question the back key asks on the main menu panel.</summary>
     public GameObject? quitPanel;

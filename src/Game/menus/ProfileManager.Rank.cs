@@ -1,10 +1,4 @@
 using RampRivals.Engine.Assets;
-using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Menus;
@@ -39,6 +33,8 @@ public sealed partial class ProfileManager
     public void SetRankBadge(float rankPercentageValue)
     {
         var index = RankTable.Badge(rankPercentageValue);
+        if (rankName is not null && index < rankNames.Count)
+            rankName.Value = rankNames[index];
         if (index >= rankSprites.Count)
             return;
         foreach (var badge in new[] { rankBadgeMainMenu, rankBadgeProfilePanel })

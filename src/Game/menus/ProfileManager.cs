@@ -1,9 +1,5 @@
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
@@ -30,6 +26,10 @@ public sealed partial class ProfileManager : Component
     public Image? rankBadgeProfilePanel, rankBadgeMainMenu;
     public Text? totalStars, totalRacesWon, totalRacesLose;
     public List<Texture> rankSprites = [];
+
+    /// <summary>The badges' tier names, lowest first, and the text under the profile's badge that shows the current one.</summary>
+    public List<string> rankNames = [];
+    public Text? rankName;
 
     /// <summary>The avatar and flag choosers opened from the panel.</summary>
     public GameObject? avatarPanel, flagPanel;

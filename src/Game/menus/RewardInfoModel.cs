@@ -1,10 +1,3 @@
-using RampRivals.Engine.Assets;
-using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Game.Menus;

@@ -5,6 +5,7 @@ using RampRivals.Engine.Physics;
 using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Timing;
 using RampRivals.Engine.Vehicles;
+using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
@@ -68,19 +69,19 @@ public sealed class AI_Script : Component
     {
         switch (hit.Tag)
         {
-            case "booster":
+            case TrackTags.Booster:
                 StartRoutine(ApplyBoost());
                 break;
-            case "complete" when Gameplay.In(Scene) is { gameEndCheck: false } race:
+            case TrackTags.Complete when Gameplay.In(Scene) is { gameEndCheck: false } race:
                 race.fail();
                 break;
-            case "fail" when IsStopped:
+            case TrackTags.Fail when IsStopped:
                 break;
-            case "fail" when Gameplay.In(Scene) is { gameEndCheck: true }:
+            case TrackTags.Fail when Gameplay.In(Scene) is { gameEndCheck: true }:
                 // A fall after the race is decided ends the rival's run quietly: no blast over the result panel.
                 Stop("the race is decided");
                 break;
-            case "fail":
+            case TrackTags.Fail:
                 isFail_Touched = true;
                 failEffect();
                 StartRoutine(ResetAfter(3f));
@@ -94,14 +95,16 @@ public sealed class AI_Script : Component
         var clock = new PhysicsClock(Time);
         for (var i = 0; i < 2; i++)
         {
-            yield return clock.Wait(0.05f);
+            foreach (var step in clock.Wait(0.05f))
+                yield return step;
             rigidbody?.AddForce(Transform.Forward * 5f, ForceMode.VelocityChange);
         }
     }
 
     private IEnumerator ResetAfter(float seconds)
     {
-        yield return new PhysicsClock(Time).Wait(seconds);
+        foreach (var step in new PhysicsClock(Time).Wait(seconds))
+            yield return step;
         Reset_AICar();
     }
 

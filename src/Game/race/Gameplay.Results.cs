@@ -28,37 +28,24 @@ public sealed partial class Gameplay
     {
         var store = Engine.Store;
         gameEndCheck = true;
+        ClosePause();
         SilencePlayerEngine();
         store.SetInt(SaveKeys.TotalRacesWon, store.GetInt(SaveKeys.TotalRacesWon) + 1);
         companel?.SetActive(true);
-        FillPlayerRow(position1PanelWin);
-        FillRivalRow(position2PanelWin);
+        FillPlayerRow(WinPanel?.FirstRow);
+        FillRivalRow(WinPanel?.SecondRow);
 
         if (store.GetInt(SaveKeys.DailyTask) != 1 && RaceChapter.ChapterOf(Scene.Name) is { } chapter)
             LevelProgress.ApplyWin(store, chapter, currentlevel);
 
         var car = PlayerCarEvents;
-        var picked = car?.PickedCoins ?? 0;
-        var air = car?.airTimeCoins ?? 0;
-        var reward = RaceRewards.DistanceReward(car?.Total_Distance ?? 0f);
-        StartRoutine(PointsUpdater(picked, TotalCollectedCoinsText, 2f, 10));
-        StartRoutine(PointsUpdater(reward, WinLevelDistanceText, 3f, 5));
-        StartRoutine(PointsUpdater(air, RewardedFlipCoinsText, 4f, 5));
-        var wallet = Session.Wallet;
-        TotalScoreTxt?.Value = wallet.AddCoins(reward).ToString();
-
         var bonusA = Engine.Random.Range(1, 3);
         var bonusB = Engine.Random.Range(1, 3);
-        StartRoutine(PointsUpdater(car?.countDiamonds ?? 0, TotalCollectedDiamondsText, 2.5f, 1));
-        StartRoutine(PointsUpdater(bonusA, winLevelBounsTxt, 3.5f, 1));
-        StartRoutine(PointsUpdater(bonusB, RewardedLevelDiamondText, 4f, 1));
-        TotalDiamondsText?.Value = wallet.AddDiamonds(bonusA + bonusB).ToString();
-
-        yellowstar1?.SetActive(true);
-        yellowstar2?.SetActive(true);
-        var picked3 = car?.IsDiamondPicked ?? false;
-        (picked3 ? yellowstar3 : whitestar3)?.SetActive(true);
-        StarRecord.Record(store, Scene.Name, currentlevel, StarRecord.StarsFor(picked3));
+        var payout = RacePayout.Win(car?.PickedCoins ?? 0, car?.airTimeCoins ?? 0, car?.Total_Distance ?? 0f, car?.countDiamonds ?? 0,
+            car?.IsDiamondPicked ?? false, bonusA, bonusB);
+        var wallet = Session.Wallet;
+        ShowPayout(WinPanel, payout, wallet.AddCoins(payout.CoinsPaid), wallet.AddDiamonds(payout.DiamondsPaid));
+        StarRecord.Record(store, Scene.Name, currentlevel, payout.Stars);
 
         if (!Session.levelSkipped)
             StartRoutine(C_ShowInterstitialAdAfter(1f));
@@ -73,47 +60,65 @@ public sealed partial class Gameplay
             return;
         var store = Engine.Store;
         gameEndCheck = true;
+        ClosePause();
         SilencePlayerEngine();
         if (Opponent?.GetComponent<VehicleController>() is { } rival)
             rival.CanControl = false;
         store.SetInt(SaveKeys.TotalRacesLose, store.GetInt(SaveKeys.TotalRacesLose) + 1);
+        StopRoutine(reviveCountdown);
+        IsWatchAdToContinuet = true;
         failpanel?.SetActive(true);
         revivepanel?.SetActive(false);
-        FillRivalRow(position1PanelLose);
-        FillPlayerRow(position2PanelLose);
+        FillRivalRow(LosePanel?.FirstRow);
+        FillPlayerRow(LosePanel?.SecondRow);
 
         var car = PlayerCarEvents;
-        StartRoutine(PointsUpdater(car?.PickedCoins ?? 0, TotalCollectedCoinsText_FailPanel, 2f, 10));
-        StartRoutine(PointsUpdater(0, WinLevelDistanceText_FailPanel, 3f, 5));
         // Big-air coins were paid into the balance as they were earned, lost race or not; the panel shows them so they
         // do not read as lost.
-        StartRoutine(PointsUpdater(car?.airTimeCoins ?? 0, RewardedFlipCoinsText_FailPanel, 4f, 5));
-        TotalScoreText_FailPanel?.Value = Session.Wallet.Coins.ToString();
-        StartRoutine(PointsUpdater(car?.countDiamonds ?? 0, TotalCollectedDiamondsText_FailPanel, 2.5f, 1));
-        StartRoutine(PointsUpdater(0, winLevelBounsTxt_FailPanel, 3.5f, 1));
-        StartRoutine(PointsUpdater(0, RewardedLevelDiamondText_FailPanel, 4f, 1));
-        TotalDiamondsText_FailPanel?.Value = Session.Wallet.Diamonds.ToString();
+        var payout = RacePayout.Loss(car?.PickedCoins ?? 0, car?.airTimeCoins ?? 0, car?.countDiamonds ?? 0);
+        ShowPayout(LosePanel, payout, Session.Wallet.Coins, Session.Wallet.Diamonds);
 
         EndCarTrial();
         Engine.GetModule<AnalyticsService>()?.LogEvent(RaceEventNames.Fail(currentTheme + 1, currentlevel + 1));
-        StartRoutine(C_ShowInterstitialAdAfter(1f));
+        lossRoutines.Clear();
+        lossRoutines.Add(StartRoutine(C_ShowInterstitialAdAfter(1f)));
         if (camerafollow.In(Scene) is { } sounds)
-            StartRoutine(sounds.playFailMusic());
+            lossRoutines.Add(StartRoutine(sounds.playFailMusic()));
     }
 
     /// <summary>The crash: a blast, an explosion where the car is, and the car frozen in place.</summary>
     public void failEffect()
     {
-        var player = Scene.FindWithTag("player");
+        var player = PlayerCar;
         camerafollow.In(Scene)?.playexploosion();
         if (player is not null && explosiveeffect is not null)
         {
             var boom = Scene.Instantiate(explosiveeffect, player.Transform.Position, player.Transform.Rotation);
             Scene.Destroy(boom, 2f);
         }
-        var index = SavedIndex.InRange(Engine.Store.GetInt(SaveKeys.Selected), cars.Count, SaveKeys.Selected, Engine.Platform.Log);
-        if (cars.Count > 0 && cars[index].GetComponent<Rigidbody>() is { } body)
+        // The car index checked at set-up: a bad saved index was logged once then, not at every crash.
+        if (PlayerCar?.GetComponent<Rigidbody>() is { } body)
             body.IsKinematic = true;
+    }
+
+    /// <summary>Fills an end panel: the balances at once, each line counted up in turn, and on a win its stars.</summary>
+    private void ShowPayout(ResultPanel? panel, RacePayout payout, int coins, int diamonds)
+    {
+        if (panel is null)
+            return;
+        StartRoutine(PointsUpdater(payout.PickedCoins, panel.PickedCoins, 2f, 10));
+        StartRoutine(PointsUpdater(payout.DistanceCoins, panel.DistanceCoins, 3f, 5));
+        StartRoutine(PointsUpdater(payout.AirCoins, panel.AirCoins, 4f, 5));
+        panel.TotalCoins.Value = coins.ToString();
+        StartRoutine(PointsUpdater(payout.PickedDiamonds, panel.PickedDiamonds, 2.5f, 1));
+        StartRoutine(PointsUpdater(payout.BonusA, panel.BonusA, 3.5f, 1));
+        StartRoutine(PointsUpdater(payout.BonusB, panel.BonusB, 4f, 1));
+        panel.TotalDiamonds.Value = diamonds.ToString();
+        if (payout.Stars == 0)
+            return;
+        panel.Star1?.SetActive(true);
+        panel.Star2?.SetActive(true);
+        (payout.Stars == 3 ? panel.Star3 : panel.EmptyStar3)?.SetActive(true);
     }
 
     /// <summary>Counts a panel number up from 0 after a delay: jumps of <paramref name="countJump"/>, then single steps.</summary>

@@ -8,6 +8,7 @@ using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;
+using RampRivals.Game.Services;
 
 namespace RampRivals.Game.Race;
 
@@ -52,20 +53,15 @@ public sealed partial class Gameplay : Component
     public List<Prefab> AICARS = [];
     public List<GameObject> spawnPoint = [];
     public Prefab? explosiveeffect;
-    public GameObject? yellowstar1, yellowstar2, yellowstar3, whitestar3;
-    public GameObject? position1PanelWin, position2PanelWin, position1PanelLose, position2PanelLose;
     public Image? backRevivePanel;
     public float heartCountTimer = 5f;
     public bool IsWatchAdToContinuet = true;
     public bool gameEndCheck;
     public Text? coinCounterTxt, DiamondCounterTxt;
     public Text? Covered_DistanceText, Total_DistanceText;
-    public Text? TotalScoreTxt, TotalDiamondsText;
-    public Text? TotalCollectedCoinsText, WinLevelDistanceText, RewardedFlipCoinsText;
-    public Text? TotalCollectedDiamondsText, winLevelBounsTxt, RewardedLevelDiamondText;
-    public Text? TotalScoreText_FailPanel, TotalDiamondsText_FailPanel;
-    public Text? TotalCollectedCoinsText_FailPanel, WinLevelDistanceText_FailPanel, RewardedFlipCoinsText_FailPanel;
-    public Text? TotalCollectedDiamondsText_FailPanel, winLevelBounsTxt_FailPanel, RewardedLevelDiamondText_FailPanel;
+
+    /// <summary>The win and lose panels' rows, figures and stars; <see cref="companel"/> and <see cref="failpanel"/> are their roots.</summary>
+    public ResultPanel? WinPanel, LosePanel;
     public GameObject? BigAirPopUp, FlipEffectAnim;
     public Text? Flip_Text;
     public bool isTestingLevel;
@@ -120,6 +116,7 @@ public sealed partial class Gameplay : Component
         if (TextureManager.In(Scene) is { } skins)
             StartRoutine(skins.ApplyTextureInGamePlay(body, wheels, car, selectedCarIndex));
 
+        RememberStart(car);
         SpawnOpponent();
         SoundManager.In(Scene)?.Play(NameOfSounds.GamePlay);
         if (RaceChapter.ChapterOf(Scene.Name) is { } chapter)
@@ -129,9 +126,9 @@ public sealed partial class Gameplay : Component
         if (settings.Autoplay && PlayerPath is not null && car.GetComponent<SelfDriving>() is null)
         {
             car.AddComponent<SelfDriving>().Path = PlayerPath();
-            // Nobody presses a button in a demo race, so the rival is let go as the race starts.
+            // Nobody presses a button in a demo race, so the rival is let go just after the countdown's GO.
             if (!settings.HoldRival)
-                After(0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } rival) rival.CanControl = true; });
+                After(RaceCountdown.Seconds + 0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } rival) rival.CanControl = true; });
         }
 
         var analytics = Engine.GetModule<AnalyticsService>();
@@ -161,6 +158,7 @@ public sealed partial class Gameplay : Component
         events.onfail += fail;
         events.onfailEffect += failEffect;
         events.onRevive += Revive;
+        RegisterSkipReceiver();
     }
 
     protected override void OnDisable()
@@ -170,6 +168,7 @@ public sealed partial class Gameplay : Component
         events.onfailEffect -= failEffect;
         events.onfail -= fail;
         events.onRevive -= Revive;
+        AdManager.instance?.UnregisterRewardReceivers(this);
     }
 
     private GameSession Session => GameSession.Of(Engine);

@@ -9,6 +9,9 @@ namespace RampRivals.Game.Race;
 // The big-air reward: coins for time in the air, in 2-second tiers, capped per flight.
 public sealed partial class Gameplaycar
 {
+    /// <summary>The big-air pop-up's animator switches: the bigger tiers' pulse and the end of the flight.</summary>
+    public const string MultiplyParameter = "Multiply", EndBigAirParameter = "EndBigAir";
+
     private static readonly (float From, int Cap, int Coins)[] airTiers =
     [
         (9f, 100, 5),
@@ -24,6 +27,14 @@ public sealed partial class Gameplaycar
     private VehicleController? vehicle;
     private float airStepTime;
     private long contactsSeen;
+
+    private void ResetBigAir()
+    {
+        InAirTime = 0f;
+        coinsLimiter = 0;
+        airStepTime = 0f;
+        InAirPopUpAnim?.SetActive(false);
+    }
 
     /// <summary>The per-frame big-air step.</summary>
     public void BigAirPopUp()
@@ -44,8 +55,8 @@ public sealed partial class Gameplaycar
             airStepTime = 0f;
             if (InAirPopUpAnim?.GetComponent<Animator>() is { } anim)
             {
-                anim.SetBool("EndBigAir", true);
-                anim.SetBool("Multiply", false);
+                anim.SetBool(EndBigAirParameter, true);
+                anim.SetBool(MultiplyParameter, false);
             }
             StartRoutine(HidePopUpAfter(0.3f));
             return;
@@ -91,8 +102,8 @@ public sealed partial class Gameplaycar
             }
             if (from < 5f && InAirPopUpAnim?.GetComponent<Animator>() is { } anim)
             {
-                anim.SetBool("Multiply", true);
-                anim.SetBool("EndBigAir", false);
+                anim.SetBool(MultiplyParameter, true);
+                anim.SetBool(EndBigAirParameter, false);
             }
             return (coins, true);
         }

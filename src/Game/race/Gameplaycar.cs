@@ -5,6 +5,7 @@ using RampRivals.Engine.Physics;
 using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
@@ -16,6 +17,9 @@ namespace RampRivals.Game.Race;
 /// </summary>
 public sealed partial class Gameplaycar : Component
 {
+    /// <summary>The canvas child the flying coins start from.</summary>
+    public const string CoinSpawnerName = "CoinSpawner";
+
     /// <summary>Impulse per physics step along the car's forward and up axes while it is in a wind zone.</summary>
     public const float WindImpulse = 150f;
 
@@ -51,6 +55,7 @@ public sealed partial class Gameplaycar : Component
     public readonly FlipStatus FlipStatus = new();
 
     private Rigidbody? body;
+    private Routine? pendingFail, pendingComplete;
 
     /// <summary>The race's events this car raises.</summary>
     public RaceEvents Events => RaceEvents.Of(Scene);
@@ -144,51 +149,53 @@ public sealed partial class Gameplaycar : Component
         var ended = race?.gameEndCheck ?? false;
         switch (hit.Tag)
         {
-            case "complete" when !ended:
+            case TrackTags.Complete when !ended:
                 AddDrag(2f);
                 camerafollow.In(Scene)?.playclapping();
-                After(1.1f, Events.RaiseComplete);
+                pendingComplete = After(1.1f, Events.RaiseComplete);
                 break;
-            case "fail" when !ended:
+            case TrackTags.Fail when !ended:
                 camerafollow.In(Scene)?.playexploosion();
                 Events.RaiseFailEffect();
                 AddDrag(2f);
-                // A revive is offered only when a rewarded video is ready; this build has no ad service, so the fall decides.
-                if (!(race?.gameEndCheck ?? false))
-                    After(0.5f, Events.RaiseFail);
+                // A revive is offered only when a rewarded video is ready; otherwise the fall decides half a second later.
+                if (Services.AdManager.instance is { } ads && ads.IsRewardedAdReady())
+                    Events.RaiseRevive();
+                else if (!(race?.gameEndCheck ?? false))
+                    pendingFail = After(0.5f, Events.RaiseFail);
                 break;
-            case "turn":
+            case TrackTags.Turn:
                 SwapTurnObjects(hit.Other);
                 break;
-            case "trans":
+            case TrackTags.Trans:
                 if (hit.Other.GetComponent<Decoration.translate>() is { } mover)
                 {
                     mover.Enabled = true;
                     After(20f, () => { if (Alive.Is(mover)) mover.Enabled = false; });
                 }
                 break;
-            case "revive":
+            case TrackTags.Revive:
                 Session.checkrevive = 0;
                 break;
-            case "revive1":
+            case TrackTags.Revive1:
                 Session.checkrevive = 1;
                 break;
-            case "revive2":
+            case TrackTags.Revive2:
                 Session.checkrevive = 2;
                 break;
-            case "nitro":
+            case TrackTags.Nitro:
                 SoundManager.PlaySound(NameOfSounds.NitroSound);
                 break;
-            case "coin":
+            case TrackTags.Coin:
                 PickCoin(hit.Other);
                 break;
-            case "diamond":
+            case TrackTags.Diamond:
                 PickDiamond(hit.Other);
                 break;
-            case "booster":
+            case TrackTags.Booster:
                 SceneSingletons.In<rotator>(Scene)?.forcee();
                 break;
-            case "windzone":
+            case TrackTags.WindZone:
                 isInWindZone = true;
                 break;
         }
@@ -196,8 +203,27 @@ public sealed partial class Gameplaycar : Component
 
     protected override void OnTriggerExit(TriggerHit hit)
     {
-        if (hit.Tag == "windzone")
+        if (hit.Tag == TrackTags.WindZone)
             isInWindZone = false;
+    }
+
+    /// <summary>For an instant restart: the race's counters and flags back to a fresh start, the pending finish or fall dropped.</summary>
+    public void ResetForRestart()
+    {
+        StopRoutine(pendingFail);
+        StopRoutine(pendingComplete);
+        PickedCoins = 0;
+        airTimeCoins = 0;
+        countDiamonds = 0;
+        IsDiamondPicked = false;
+        isInWindZone = false;
+        Distance = 0f;
+        ResetBigAir();
+        FlipStatus.SaveAndResetFlips();
+        FlipStatus.previousYrotation = 0f;
+        currentPosition = Transform.Position;
+        if (FinishPoint is not null)
+            Total_Distance = Vector3.Distance(Transform.Position, FinishPoint.Transform.Position);
     }
 
     private void AddDrag(float extra)
@@ -233,7 +259,7 @@ public sealed partial class Gameplaycar : Component
     {
         coin.SetActive(false);
         var race = Gameplay.In(Scene);
-        if (race?.canvas?.FindChild("CoinSpawner") is { } spawner && coinTemplate is not null)
+        if (race?.canvas is { } canvas && coinTemplate is not null && Lookup.Child(canvas, CoinSpawnerName, Engine.Platform.Log, "coin pick-up") is { } spawner)
         {
             var offset = new Vector2(Engine.Random.Range(-140f, 140f), Engine.Random.Range(-100f, 100f));
             var flying = Scene.Instantiate(coinTemplate, spawner);
@@ -264,9 +290,13 @@ public sealed partial class Gameplaycar : Component
     {
         while (Alive.Is(coin))
         {
-            var target = Scene.FindWithTag("cointext");
+            var target = Lookup.Tagged(Scene, GameTags.CoinCounter, Engine.Platform.Log, "flying coin");
             if (target is null || coin.GetComponent<UiRect>() is not { } rect)
+            {
+                // With no counter to fly to, the coin would hang on screen for good.
+                Scene.Destroy(coin);
                 yield break;
+            }
             var scale = rect.Frame.Scale;
             var gap = (Screen(target) - rect.ScreenPivot) / MathF.Max(scale.X, 1e-6f);
             var step = 1000f * Time.DeltaTime;

@@ -64,7 +64,7 @@ public sealed class PersonDriver
     public float Progress => progress;
 
     /// <summary>What the driver saw at one moment.</summary>
-    private readonly record struct Sight(float Time, float SteerWanted, float YawRate, float Speed, float BendSpeed, bool Airborne);
+    private readonly record struct Sight(float Time, float SteerWanted, float YawRate, float Speed, float BendSpeed, bool Airborne, float SightDistance);
 
     /// <summary>Looks at the screen and works the keys; once per frame.</summary>
     public void Update(GameEngine engine)
@@ -133,7 +133,10 @@ public sealed class PersonDriver
         var aim = path.PositionAt(aimDistance);
         var along = path.DirectionAt(aimDistance);
         var side = Vector3.Normalize(new Vector3(along.Z, 0f, -along.X));
-        aim += side * aimError;
+        // Aim at the middle of the road as it looks there, off by a part of the room either side.
+        var (left, right) = RoadEdges(car.Scene, aim, side, now);
+        var room = MathF.Max(0f, (right + left) / 2f - CarHalfWidth);
+        aim += side * ((right - left) / 2f + aimError * MathF.Min(1f, room / 3f));
         var local = Vector3.Transform(aim - position, Quaternion.Conjugate(rotation));
         var distanceSquared = MathF.Max(local.X * local.X + local.Z * local.Z, 1f);
         var curvature = 2f * local.X / distanceSquared;
@@ -149,9 +152,50 @@ public sealed class PersonDriver
             if (turn > 1e-3f)
                 bendSpeed = MathF.Min(bendSpeed, MathF.Sqrt(CorneringFeel * 5f / turn));
         }
-        var airborne = !(car.GetComponent<VehicleController>()?.IsGrounded ?? true);
-        return new Sight(now, wanted, yawRate, speed, bendSpeed, airborne);
+        // A hop over a bump is no flight: the hands stay on the keys until the car has been up a moment.
+        var airborne = (car.GetComponent<VehicleController>()?.AirTime ?? 0f) > 0.3f;
+        return new Sight(now, wanted, yawRate, speed, bendSpeed, airborne, sight);
     }
+
+    // Half a car's width plus a little: how far from an edge the middle of the car must stay, m.
+    private const float CarHalfWidth = 1.3f;
+    private const float EdgeLookSeconds = 0.1f;
+    private const float EdgeProbeStep = 0.75f;
+    private const float EdgeProbeReach = 16f;
+
+    private float edgesSeenAt = float.NegativeInfinity;
+    private (float Left, float Right) edges = (4f, 4f);
+
+    /// <summary>How far the road reaches to the left and right of a point on it, as the eye sees its edges (a few times a second).</summary>
+    private (float Left, float Right) RoadEdges(Scene scene, Vector3 centre, Vector3 side, float now)
+    {
+        if (now - edgesSeenAt < EdgeLookSeconds)
+            return edges;
+        edgesSeenAt = now;
+        edges = (Reach(scene, centre, -side), Reach(scene, centre, side));
+        return edges;
+    }
+
+    // Steps out from the middle while there is road surface close below the last step: a drop or a wall ends it.
+    private static float Reach(Scene scene, Vector3 centre, Vector3 direction)
+    {
+        var height = float.NaN;
+        var reached = 0f;
+        for (var o = 0f; o <= EdgeProbeReach; o += EdgeProbeStep)
+        {
+            var from = centre + direction * o + Vector3.UnitY * 3f;
+            if (!Physics.Raycast(scene, from, -Vector3.UnitY, out var hit, 7f) || hit.Normal.Y < 0.6f)
+                break;
+            if (!float.IsNaN(height) && MathF.Abs(hit.Point.Y - height) > 0.6f)
+                break;
+            height = hit.Point.Y;
+            reached = o;
+        }
+        return reached;
+    }
+
+    // How far off the aim point a driver lets the car head before pressing a key, m.
+    private const float AimTolerance = 0.6f;
 
     private float stuckSince = float.NaN;
     private float reverseUntil = float.NegativeInfinity;
@@ -183,7 +227,8 @@ public sealed class PersonDriver
         // Steering: compare the turn wanted (per metre) with the turn the car makes now, and press or let go.
         var turning = s.Speed > 1f ? s.YawRate / s.Speed : 0f;
         var error = s.SteerWanted - turning;
-        const float deadband = 0.004f;
+        // Left alone is a turn that would miss the aim point by less than about half a metre, however far it is.
+        var deadband = 2f * AimTolerance / (s.SightDistance * s.SightDistance);
         if (s.Airborne)
             SteerKeys(0, now);
         else

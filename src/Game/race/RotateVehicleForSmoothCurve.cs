@@ -2,6 +2,7 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Timing;
 using RampRivals.Engine.Vehicles;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
 
@@ -34,7 +35,7 @@ public sealed class RotateVehicleForSmoothCurve : Component
 
     protected override void OnTriggerEnter(TriggerHit hit)
     {
-        if (hit.Tag != TaggedCar.Player || smoothing)
+        if (hit.Tag != GameTags.Player || smoothing)
             return;
         player = TaggedCar.Of(hit.Other);
         // The speed counts only at entry: a car that slows inside keeps turning.
@@ -44,7 +45,7 @@ public sealed class RotateVehicleForSmoothCurve : Component
 
     protected override void OnTriggerExit(TriggerHit hit)
     {
-        if (hit.Tag == TaggedCar.Player && smoothing)
+        if (hit.Tag == GameTags.Player && smoothing)
             smoothing = false;
     }
 

@@ -1,6 +1,7 @@
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
 using RampRivals.Engine.Vehicles;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
 
@@ -17,7 +18,7 @@ public sealed class SpeedUpgrade : Component
 
     protected override void OnTriggerEnter(TriggerHit hit)
     {
-        if (hit.Tag != TaggedCar.Opponent)
+        if (hit.Tag != GameTags.Opponent)
             return;
         // The opponent is made at race set-up; a pad that started before it looks again.
         if (!Alive.Is(AI))
@@ -30,7 +31,7 @@ public sealed class SpeedUpgrade : Component
     private SelfDriving? FindOpponentDriver()
     {
         foreach (var driver in Scene.FindAll<SelfDriving>())
-            if (driver.GameObject.Tag == TaggedCar.Opponent)
+            if (driver.GameObject.Tag == GameTags.Opponent)
                 return driver;
         return null;
     }

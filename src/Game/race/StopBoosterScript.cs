@@ -13,13 +13,13 @@ public sealed class StopBoosterScript : Component
         // A car placed inside the volume is reported a physics step late, and a boost held over from the last race
         // would launch it off the grid in that step; standing inside at the start counts as driving in.
         var session = GameSession.Of(Engine);
-        if (session.isBooster && TaggedCar.Find(Scene, TaggedCar.Player) is { } car && Contains(car.Transform.Position))
+        if (session.isBooster && TaggedCar.Find(Scene, GameTags.Player) is { } car && Contains(car.Transform.Position))
             session.isBooster = false;
     }
 
     protected override void OnTriggerEnter(TriggerHit hit)
     {
-        if (hit.Tag == TaggedCar.Player)
+        if (hit.Tag == GameTags.Player)
             GameSession.Of(Engine).isBooster = false;
     }
 

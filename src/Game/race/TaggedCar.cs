@@ -6,9 +6,6 @@ namespace RampRivals.Game.Race;
 /// <summary>The car behind a tagged object: a car's collider child carries the car's tag, its rigidbody sits on the car itself.</summary>
 internal static class TaggedCar
 {
-    public const string Player = "player";
-    public const string Opponent = "AICAR";
-
     /// <summary>The car of the first active object with the tag, or null.</summary>
     public static GameObject? Find(Scene scene, string tag) => scene.FindWithTag(tag) is { } found ? Of(found) : null;
 

@@ -75,6 +75,15 @@ public sealed partial class AdManager : Component, IStartupAdverts
 
     protected override void OnApplicationPause(bool paused) => Service.SetPause(paused);
 
+    // A request while an advert is on screen would overwrite the pending kind the shown advert's callbacks still need.
+    private bool AdvertOnScreen(int kind)
+    {
+        if (Service.Showing is null)
+            return false;
+        Engine.Platform.Log.Write($"ads: request of kind {kind} ignored: an advert is on screen");
+        return true;
+    }
+
     /// <summary>True once the service's callbacks reach this manager (false for a run that started offline).</summary>
     public bool IsListening => subscribed;
 
@@ -120,7 +129,7 @@ public sealed partial class AdManager : Component, IStartupAdverts
     /// <summary>Shows a rewarded video of kind <paramref name="typeOfReward"/>; without one ready it only starts a load.</summary>
     public void ShowRewardedVideoAd(int typeOfReward)
     {
-        if (!Online)
+        if (!Online || AdvertOnScreen(typeOfReward))
             return;
         if (!Service.IsRewardedVideoAvailable())
         {
@@ -135,7 +144,7 @@ public sealed partial class AdManager : Component, IStartupAdverts
     /// <summary>Shows an interstitial whose closing runs follow-up <paramref name="typeOfReward"/>; without one ready it only starts a load.</summary>
     public void ShowInterstitialAd(int typeOfReward)
     {
-        if (!Online)
+        if (!Online || AdvertOnScreen(typeOfReward))
             return;
         AdManager.typeOfReward = typeOfReward;
         if (Service.IsInterstitialReady())

@@ -40,6 +40,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheAdsFlagCanSetTheApplicationKey()
+    {
+        Assert.Equal("0a1b2c3d", CommandLineParser.Parse(["--ads", "key=0a1b2c3d"]).Ads.AppKey);
+        Assert.False(Engine.Ads.AdSettings.IsValidAppKey(CommandLineParser.Parse(["--ads", "key=nothex!!"]).Ads.AppKey));
+    }
+
+    [Fact]
     public void TheReviewFlagMakesEitherStepFail()
     {
         Assert.True(CommandLineParser.Parse(["--review", "fail-request"]).Review.FailRequest);

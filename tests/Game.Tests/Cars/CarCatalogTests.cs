@@ -12,7 +12,6 @@ public class CarCatalogTests
         {
             var car = CarCatalog.Get(i);
             Assert.Equal(i, car.Index);
-            Assert.Equal(CarCatalog.Prices[i], car.Price);
             Assert.Equal(CarCatalog.CurrencyOf(i), car.Currency);
             Assert.EndsWith(" GENERATION", car.Generation);
         }

@@ -95,7 +95,7 @@ public class CarHandlingTests
         fast.SetInput(1, 0, 0);
         host.RunSeconds(12f);
 
-        Assert.True(fast.SpeedKmh > slow.SpeedKmh + 30f, $"fast car {fast.SpeedKmh:0} km/h, slow truck {slow.SpeedKmh:0} km/h");
+        Assert.True(fast.SpeedKmh > slow.SpeedKmh + 8f, $"fast car {fast.SpeedKmh:0} km/h, slow truck {slow.SpeedKmh:0} km/h");
         Assert.True(fast.Transform.Position.Z > slow.Transform.Position.Z + 40f);
         Assert.All(new[] { slow, fast }, c => Assert.True(c.IsGrounded && c.Transform.Up.Y > 0.98f, $"{c.GameObject.Name} is not on its wheels"));
         // The vehicle moves the model's own wheels: they roll with the car.

@@ -23,14 +23,13 @@ public class PersonDriverTests(ITestOutputHelper output)
         var runs = FirstLevels.SelectMany(l => Seeds.Select(s => (l.Chapter, l.Level, Seed: s))).ToList();
         var failures = new ConcurrentBag<string>();
         var results = new ConcurrentBag<string>();
-        var contents = new ThreadLocal<GameContent>(() => new GameContent());
         Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, run =>
         {
             var (chapter, level, seed) = run;
             var description = RaceSceneBuilder.ShippedLevels(chapter)[level];
             var name = $"{chapter}-{level + 1:00} {description.Name}, seed {seed}";
             var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = seed }));
-            RampRivalsGame.Register(host.Engine, contents.Value!);
+            RampRivalsGame.Register(host.Engine, Race.RaceFixture.Content);
             var settings = RaceSettings.Of(host.Engine);
             settings.HoldRival = true;
             RampRivalsGame.SelectRace(host.Engine.Store, level, 0);
@@ -44,6 +43,9 @@ public class PersonDriverTests(ITestOutputHelper output)
             {
                 person.Update(host.Engine);
                 host.RunFrames(1);
+                // The first key press lets the rival go; these races keep it on the grid.
+                if (race.Opponent?.GetComponent<VehicleController>() is { } rival)
+                    rival.CanControl = false;
             }
             var car = race.PlayerCar!.GetComponent<Gameplaycar>()!;
             var seconds = host.Engine.Time.TimeSinceStart;

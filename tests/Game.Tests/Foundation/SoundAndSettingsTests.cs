@@ -159,6 +159,46 @@ public class SoundAndSettingsTests
     }
 
     [Fact]
+    public void LosingFocusPausesTheRaceAsThePauseButtonDoesAndComingBackLeavesItPaused()
+    {
+        var race = Race();
+        race.Host.RunFrames(5);
+        var heard = new List<bool>();
+        race.Race.GameObject.AddComponent<PauseListener>().Heard = heard;
+        race.Engine.SetApplicationPaused(true);
+        race.Host.RunFrames(10);
+        Assert.True(race.Race.pausepanel!.ActiveSelf);
+        Assert.False(race.Race.ControlsPanel!.ActiveSelf);
+        Assert.Equal(0f, race.Engine.Time.TimeScale);
+        Assert.Equal(0f, race.Vehicle.MaxEngineVolume);
+        // No click sound: nobody pressed a button.
+        Assert.DoesNotContain("ButtonClick", race.Audio.PlayedOn(SoundSetup.EffectChannel));
+
+        race.Engine.SetApplicationPaused(false);
+        race.Host.RunFrames(10);
+        Assert.True(race.Race.pausepanel.ActiveSelf);
+        Assert.Equal(0f, race.Engine.Time.TimeScale);
+        Assert.Equal([true, false], heard);
+        Assert.Equal(1, race.Race.PauseCount);
+
+        race.Race.BtnName("resume");
+        Assert.Equal(1f, race.Engine.Time.TimeScale);
+
+        // Once the race is decided, a focus loss leaves the end panel alone.
+        race.Race.fail();
+        race.Engine.SetApplicationPaused(true);
+        race.Host.RunFrames(5);
+        Assert.False(race.Race.pausepanel.ActiveSelf);
+    }
+
+    private sealed class PauseListener : Component
+    {
+        public List<bool> Heard { get; set; } = [];
+
+        protected override void OnApplicationPause(bool paused) => Heard.Add(paused);
+    }
+
+    [Fact]
     public void ResumeRightAfterPauseDoesNotLeaveTheGameFrozen()
     {
         var race = Race();

@@ -1,3 +1,4 @@
+using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
@@ -204,6 +205,19 @@ public class StartupTests
         var e = race.Analytics.Events.Last();
         Assert.Equal(AnalyticsEventNames.MainMenuScreen, e.Name);
         Assert.Equal(1, e.Parameter(AnalyticsEventNames.SceneClosed));
+        Assert.Same(panel.GetComponent<LoadingBarScript>(), LoadingBarScript.instance);
+    }
+
+    [Fact]
+    public void TheMainMenusLoadingPanelLogsSceneClosedAndCarriesTheLoadingScreen()
+    {
+        var m = Menus.MenuFixture.Open(firstVisitDone: true);
+        var panel = m.Menu.loadingPanel!;
+        Assert.NotNull(panel.GetComponent<LoadingBarScript>());
+        var analytics = m.Engine.Module<AnalyticsService>();
+        var before = analytics.Events.Count(e => e.Parameter(AnalyticsEventNames.SceneClosed) is 1);
+        panel.SetActive(true);
+        Assert.Equal(before + 1, analytics.Events.Count(e => e.Parameter(AnalyticsEventNames.SceneClosed) is 1));
         Assert.Same(panel.GetComponent<LoadingBarScript>(), LoadingBarScript.instance);
     }
 

@@ -1,14 +1,12 @@
+using RampRivals.Engine.Analytics;
 using RampRivals.Engine.Assets;
+using RampRivals.Engine.Audio;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Game.Content.Pictures;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Menus;
+using RampRivals.Game.Scenes;
+using RampRivals.Engine.Platform;
 
 namespace RampRivals.Game.Tests.Menus;
 
@@ -31,6 +29,22 @@ public class FirstStartTests
 
         m.Revisit();
         Assert.False(MenuFixture.Shown(m.Menu.onetimeRewardPanel));
+        Assert.True(MenuFixture.Shown(m.Menu.mainmenuPanel));
+    }
+
+    [Fact]
+    public void OpeningTheMenuPlaysItsMusicLogsTheScreenKeepsTheScreenAwakeAndShowsTheHubAfterASplitSecond()
+    {
+        var m = MenuFixture.Open(firstVisitDone: true);
+        Assert.Equal("MainMenu", AudioSystem.Of(m.Engine).NowPlaying(SoundSetup.MusicChannel));
+        var opened = Assert.Single(m.Engine.Module<AnalyticsService>().Events, e => e.Name == MainMenu.ScreenEvent);
+        Assert.Equal([new AnalyticsParameter(MainMenu.ScreenEventParameter, 1)], opened.Parameters);
+        Assert.Equal(SleepTimeout.NeverSleep, m.Engine.Platform.ScreenSleepTimeout);
+
+        m.Engine.Scenes.LoadNow(MainMenu.SceneName);
+        m.Frames(2);
+        Assert.False(MenuFixture.Shown(m.Menu.mainmenuPanel), "the hub waits for the splash to clear");
+        m.Seconds(0.1f);
         Assert.True(MenuFixture.Shown(m.Menu.mainmenuPanel));
     }
 
@@ -138,17 +152,6 @@ public class FirstStartTests
         m.Seconds(2.5f);
         Assert.False(daily.ActiveSelf);
         Assert.Equal(1, rewards.Shown);
-    }
-
-    [Fact]
-    public void WithoutADailyRewardPanelTheSequenceEndsWithAPlainNote()
-    {
-        var m = MenuFixture.Open();
-        m.Menu.closeBtn();
-        m.Seconds(1.1f);
-        m.Profile.ProfileDoneBtn();
-        m.Seconds(1.1f);
-        Assert.Contains(m.Log, l => l.Contains("daily reward panel is not in this build"));
     }
 
     private sealed class RecordingRewardList : IDailyRewardList

@@ -1,10 +1,5 @@
 using System.Numerics;
-using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
@@ -18,7 +13,7 @@ public class LevelSelectionTests
     private static MenuFixture OpenLevels(Action<ISaveStore>? save = null)
     {
         var m = MenuFixture.Open(save, firstVisitDone: true);
-        m.Menu.CareerModeBtnListener();
+        m.CareerToLevels();
         m.Frames(2);
         return m;
     }

@@ -64,6 +64,14 @@ public sealed class MenuFixture
 
     public void Frames(int n) => Host.RunFrames(n);
 
+    /// <summary>The career button, then the garage's race button: the way into level selection.</summary>
+    public void CareerToLevels()
+    {
+        Menu.CareerModeBtnListener();
+        Frames(2);
+        Click(Engine.Scenes.Active.Find("MenuCanvas")!.FindDescendant("RaceBtn")!);
+    }
+
     public void Seconds(float s) => Host.RunSeconds(s);
 
     public void Tap(Key key)

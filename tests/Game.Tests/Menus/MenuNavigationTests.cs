@@ -1,10 +1,3 @@
-using RampRivals.Engine.Assets;
-using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Engine.Input;
 using RampRivals.Game.Foundation;
 
@@ -23,7 +16,7 @@ public class MenuNavigationTests
         var m = MenuFixture.Open(firstVisitDone: true);
         var menu = m.Menu;
         if (screen == Screen.LevelSelection)
-            menu.CareerModeBtnListener();
+            m.CareerToLevels();
         if (screen == Screen.Garage)
         {
             var garage = m.Engine.Scenes.Active.CreateObject("Garage");
@@ -80,6 +73,8 @@ public class MenuNavigationTests
     {
         var m = MenuFixture.Open(firstVisitDone: true);
         m.Tap(Key.Enter);
+        Assert.True(MenuFixture.Shown(m.Menu.truckSelectionPanel));
+        m.Click(m.Menu.truckSelectionPanel!.FindDescendant("RaceBtn")!);
         Assert.True(MenuFixture.Shown(m.Menu.ThemeAndlevelSelectionPanel));
         Assert.False(MenuFixture.Shown(m.Menu.mainmenuPanel));
         m.Tap(Key.Escape);
@@ -105,15 +100,18 @@ public class MenuNavigationTests
         Assert.True(MenuFixture.Shown(m.Menu.mainmenuPanel));
     }
 
-    [Fact]
-    public void TheCareerButtonLeadsToLevelSelectionWhileTheGarageIsNotInTheGame()
+    [Theory]
+    [InlineData("CareerBtn")]
+    [InlineData("GarageBtn")]
+    public void TheCareerAndGarageButtonsOpenTheGarageOnTheSavedCar(string button)
     {
-        var m = MenuFixture.Open(s => s.SetInt(SaveKeys.Selected, 4), firstVisitDone: true);
-        m.Click(m.Menu.mainmenuPanel!.FindDescendant("CareerBtn")!);
-        Assert.True(MenuFixture.Shown(m.Menu.ThemeAndlevelSelectionPanel));
+        var m = MenuFixture.Open(s => { s.SetInt(SaveKeys.Selected, 4); s.SetInt(SaveKeys.CarUnlocked(4), 1); }, firstVisitDone: true);
+        m.Click(m.Menu.mainmenuPanel!.FindDescendant(button)!);
+        Assert.True(MenuFixture.Shown(m.Menu.truckSelectionPanel));
+        Assert.False(MenuFixture.Shown(m.Menu.ThemeAndlevelSelectionPanel));
+        Assert.False(MenuFixture.Shown(m.Menu.mainmenuPanel));
+        Assert.Equal(4, RampRivals.Game.Garage.CarSelector.In(m.Engine.Scenes.Active)!.lockedTruck);
         Assert.Equal(4, m.Store.GetInt(SaveKeys.Selected));
-        var garage = m.Menu.mainmenuPanel.FindDescendant("GarageBtn")!.GetComponent<Engine.UI.Button>()!;
-        Assert.False(garage.Interactable);
     }
 
     [Fact]

@@ -1,10 +1,5 @@
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Menus;
 
@@ -50,6 +45,7 @@ public class ProfileTests
         Assert.Equal(13 / 60f, p.rankScroll!.Value, 3);
         Assert.Same(p.rankSprites[1], p.rankBadgeMainMenu!.Texture);
         Assert.Same(p.rankSprites[1], p.rankBadgeProfilePanel!.Texture);
+        Assert.Equal("SILVER", p.rankName!.Value);
     }
 
     [Fact]

@@ -21,7 +21,6 @@ public class AllLevelsTests(ITestOutputHelper output)
     {
         var failures = new ConcurrentBag<string>();
         var results = new ConcurrentBag<string>();
-        var contents = new ThreadLocal<GameContent>(() => new GameContent());
         var wall = Stopwatch.StartNew();
         Parallel.ForEach(Levels, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, entry =>
         {
@@ -30,19 +29,19 @@ public class AllLevelsTests(ITestOutputHelper output)
             try
             {
                 var host = new HeadlessHost(new GameEngine(new EngineOptions { Seed = 11 }));
-                RampRivalsGame.Register(host.Engine, contents.Value!);
+                RampRivalsGame.Register(host.Engine, RaceFixture.Content);
                 var settings = RaceSettings.Of(host.Engine);
                 settings.Autoplay = true;
                 settings.HoldRival = true;
                 var levels = RaceSceneBuilder.ShippedLevels(chapter);
-                host.Engine.Scenes.Register("Race", s => RaceSceneBuilder.Build(s, chapter, contents.Value!, levels));
+                host.Engine.Scenes.Register("Race", s => RaceSceneBuilder.Build(s, chapter, RaceFixture.Content, levels));
                 RampRivalsGame.SelectRace(host.Engine.Store, level, 0);
                 host.Engine.Scenes.LoadNow(RaceChapter.SceneOf(chapter));
                 var limit = description.TimeLimitSeconds;
                 var race = Gameplay.instance!;
                 host.RunUntil(() => race.gameEndCheck, limit + 5f);
                 var car = race.PlayerCar!.GetComponent<Gameplaycar>()!;
-                var raced = host.Engine.Time.TimeSinceStart;
+                var raced = host.Engine.Time.TimeSinceStart - (RaceCountdown.Of(host.Engine.Scenes.Active)?.GoTime ?? 0f);
                 results.Add($"{name}: {(race.companel!.ActiveSelf ? "won" : race.gameEndCheck ? "lost" : "open")} in {raced:0.0}/{limit:0} s, coins {car.PickedCoins}, diamonds {car.countDiamonds}");
                 if (!race.companel.ActiveSelf)
                     failures.Add($"{name}: not finished ({car.Distance:0}/{car.Total_Distance:0} m after {raced:0.0} s, car at {race.PlayerCar.Transform.Position})");

@@ -11,10 +11,10 @@ namespace RampRivals.Game.Tests.Race;
 
 public class BigAirTests
 {
-    /// <summary>A race with the rival released and the player car hanging still in the air, high above the road.</summary>
+    /// <summary>A race with the rival released (by the button press, so not held) and the player car hanging still in the air, high above the road.</summary>
     private static (RaceFixture Race, Rigidbody Body) Airborne(Action<ISaveStore>? save = null)
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], save: save);
+        var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint], save: save);
         rotator.instance!.down(7);
         race.Host.RunFrames(3);
         var body = race.Car.GetComponent<Rigidbody>()!;
@@ -109,7 +109,7 @@ public class BigAirCheatAndFrameRateTests
     [MemberData(nameof(Cheats))]
     public void ACarStandingOnItsBodyAtTheStartEarnsNoBigAir(string way, Key[] keys)
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 7));
+        var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 7));
         var wheelsUp = 0f;
         foreach (var key in keys)
             race.Input.HoldKey(key);
@@ -136,7 +136,7 @@ public class BigAirCheatAndFrameRateTests
         // Air times every one of the frame rates reaches exactly: in the first, second and third tier.
         foreach (var (airSeconds, coins) in new[] { (15f / 12f, 15), (37f / 12f, 31), (61f / 12f, 59) })
         {
-            var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 3));
+            var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 3));
             rotator.instance!.down(7);
             race.Host.RunFrames(3);
             race.Car.GetComponent<Rigidbody>()!.UseGravity = false;
@@ -154,7 +154,7 @@ public class BigAirOnTheLosePanelTests
     [Fact]
     public void TheLosePanelShowsTheBigAirCoinsThatWerePaidAndTheLossTakesNoneBack()
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 50));
+        var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint], save: s => s.SetInt(SaveKeys.Coins, 50));
         rotator.instance!.down(7);
         race.Host.RunFrames(3);
         race.Car.GetComponent<Rigidbody>()!.UseGravity = false;
@@ -165,8 +165,8 @@ public class BigAirOnTheLosePanelTests
 
         race.Race.fail();
         race.Host.RunSeconds(6f);
-        Assert.Equal(paid.ToString(), race.Race.RewardedFlipCoinsText_FailPanel!.Value);
+        Assert.Equal(paid.ToString(), race.Race.LosePanel!.AirCoins.Value);
         Assert.Equal(50 + paid, race.Store.GetInt(SaveKeys.Coins));
-        Assert.Equal((50 + paid).ToString(), race.Race.TotalScoreText_FailPanel!.Value);
+        Assert.Equal((50 + paid).ToString(), race.Race.LosePanel!.TotalCoins.Value);
     }
 }

@@ -54,6 +54,19 @@ public class PlayerCarEventTests
     }
 
     [Fact]
+    public void APickedCoinWithNoCounterToFlyToLeavesTheScreenAtOnceAndSaysWhy()
+    {
+        var race = Race();
+        race.Host.Scene.FindWithTag(GameTags.CoinCounter)!.SetActive(false);
+        Volume(race, "coin", race.Car.Transform.Position, new Vector3(3, 3, 3));
+        race.Host.RunFrames(4);
+
+        Assert.Empty(race.Race.canvas!.FindChild(Gameplaycar.CoinSpawnerName)!.Children);
+        Assert.Equal(1, race.Events.PickedCoins);
+        Assert.True(race.Engine.Platform.Log.Contains("flying coin: no active object tagged \"cointext\""));
+    }
+
+    [Fact]
     public void AWindZonePushesForwardAndUpEveryStepUntilTheCarLeavesIt()
     {
         var race = Race();
@@ -121,7 +134,8 @@ public class PlayerCarEventTests
     [Fact]
     public void PlacesCompareWorldZAndEqualZMakesBothSecond()
     {
-        var race = Race();
+        // On the grid, before the cars settle on their springs during the countdown.
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], waitForGo: false);
         var car = race.Events;
         var rival = AI_Script.instance!;
         // Both cars held exactly level: left to settle, they creep by hundredths of a millimetre, which is a place.

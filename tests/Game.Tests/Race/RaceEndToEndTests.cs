@@ -36,9 +36,9 @@ public class RaceEndToEndTests
 
         // The panel's numbers count up after their delays and end on the payout.
         race.Host.RunSeconds(6f);
-        Assert.Equal(reward > 0 ? reward.ToString() : "0", race.Race.WinLevelDistanceText!.Value);
-        Assert.Equal(car.PickedCoins.ToString(), race.Race.TotalCollectedCoinsText!.Value);
-        Assert.Equal(race.Store.GetInt(SaveKeys.Coins).ToString(), race.Race.TotalScoreTxt!.Value);
+        Assert.Equal(reward > 0 ? reward.ToString() : "0", race.Race.WinPanel!.DistanceCoins.Value);
+        Assert.Equal(car.PickedCoins.ToString(), race.Race.WinPanel!.PickedCoins.Value);
+        Assert.Equal(race.Store.GetInt(SaveKeys.Coins).ToString(), race.Race.WinPanel!.TotalCoins.Value);
         Assert.Equal("win", RunSummary.Of(race.Engine).Entries.First(e => e.Key == "result").Value);
     }
 
@@ -122,7 +122,7 @@ public class RaceEndToEndTests
     [Fact]
     public void TiltButtonsSetTheSpinAboutTheControlsRightAxisAndTheSecondWins()
     {
-        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
+        var race = RaceFixture.Start(holdRival: false, levelTexts: [ShortLevels.Sprint]);
         race.Host.RunFrames(5);
         race.Teleport(race.Car.Transform.Position + new Vector3(0, 30f, 0));
         var body = race.Car.GetComponent<Rigidbody>()!;
@@ -136,6 +136,24 @@ public class RaceEndToEndTests
         race.Host.RunFrames(3);
         Assert.Equal(-rate * controls.Transform.Right, body.AngularVelocity, new Near(0.3f));
         Assert.True(race.Rival!.GetComponent<VehicleController>()!.CanControl, "a tilt press releases the rival too");
+    }
+
+    [Fact]
+    public void ABadSavedCarIndexIsLoggedOnceAtSetUpNotAtEveryBrakePressOrCrash()
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], holdRival: false, save: s => s.SetInt(SaveKeys.Selected, 42));
+        var controls = race.Host.Scene.FindFirst<rotator>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            controls.BrakeBtnDown();
+            race.Host.RunFrames(2);
+        }
+        race.Race.failEffect();
+        race.Host.RunFrames(2);
+
+        Assert.Equal(1, race.Engine.Platform.Log.Count("saved selected = 42"));
+        Assert.Equal(1f, race.Vehicle.HandbrakeInput);
+        Assert.True(race.Car.GetComponent<Rigidbody>()!.IsKinematic, "the crash froze the car it was about");
     }
 
     [Fact]
@@ -153,7 +171,7 @@ public class RaceEndToEndTests
         Assert.True(race.Engine.Platform.Log.Contains("saved level = 57"));
         Assert.True(race.Engine.Platform.Log.Contains("saved selected = -3"));
         race.Race.fail();
-        Assert.Single(race.Race.position2PanelLose!.Children[1].Children, f => f.ActiveSelf);
+        Assert.Single(race.Race.LosePanel!.SecondRow.Children[1].Children, f => f.ActiveSelf);
     }
 
     [Fact]

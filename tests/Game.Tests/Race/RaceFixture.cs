@@ -7,6 +7,7 @@ using RampRivals.Engine.Physics;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
+using RampRivals.Game.Content.Sounds;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
@@ -17,17 +18,11 @@ namespace RampRivals.Game.Tests.Race;
 /// <summary>A headless race on the real race scene: real cars, tracks, interface and store.</summary>
 public sealed class RaceFixture
 {
-    /// <summary>Content is made once per test run: sounds and pictures are the same for every race.</summary>
-    public static readonly GameContent Content = MakeContent();
-
-    private static GameContent MakeContent()
-    {
-        var content = new GameContent();
-        // Races in tests check which clip played, so every clip is made before the first race starts.
-        foreach (var id in Enum.GetValues<NameOfSounds>())
-            content.Sounds.Get(id);
-        return content;
-    }
+    /// <summary>
+    /// Content is made once per test run and shared by every race, in parallel too. Its sounds are silent clips under the
+    /// real names: races check which sound played, never how it sounds (the sound tests synthesise the real ones).
+    /// </summary>
+    public static readonly GameContent Content = new(new SilentSounds());
 
     private RaceFixture(HeadlessHost host) => Host = host;
 
@@ -42,7 +37,8 @@ public sealed class RaceFixture
 
     /// <summary>Starts a race of <paramref name="chapter"/> on a level and car, optionally on levels written for the test.</summary>
     public static RaceFixture Start(int chapter = 1, int level = 0, int car = 0, bool autoplay = false, bool holdRival = true,
-        IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5, float frameSeconds = 1f / 60f)
+        IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5, float frameSeconds = 1f / 60f,
+        bool waitForGo = true)
     {
         var host = new HeadlessHost(seed, frameSeconds);
         var engine = host.Engine;
@@ -60,6 +56,9 @@ public sealed class RaceFixture
         save?.Invoke(engine.Store);
         engine.Scenes.LoadNow(RaceChapter.SceneOf(chapter));
         host.RunFrames(2);
+        // Races open with a countdown; most tests drive from its GO, as a player would.
+        if (waitForGo && RaceCountdown.Of(engine.Scenes.Active) is { } countdown)
+            host.RunUntil(() => !countdown.Holding, RaceCountdown.Seconds + 1f);
         return new RaceFixture(host);
     }
 

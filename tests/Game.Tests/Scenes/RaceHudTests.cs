@@ -9,7 +9,7 @@ namespace RampRivals.Game.Tests.Scenes;
 
 public class RaceHudTests
 {
-    private static readonly GameContent Content = new();
+    private static GameContent Content => Race.RaceFixture.Content;
 
     private static (HeadlessHost Host, RaceHud Hud) Hud(int width, int height)
     {

@@ -63,6 +63,20 @@ public class AdManagerTests
     }
 
     [Fact]
+    public void ARequestWhileAnAdvertIsOnScreenLeavesThePendingKindAlone()
+    {
+        var (game, ads, screen) = Prepared();
+        ads.ShowRewardedVideoAd(RewardType.FreeCoins);
+        ads.ShowInterstitialAd(RewardType.MainMenu);
+        ads.ShowRewardedVideoAd(RewardType.FreeDiamonds);
+        Assert.Equal(RewardType.FreeCoins, AdManager.typeOfReward);
+        game.WatchToTheEnd();
+        CloseByButton(game);
+        Assert.Equal([$"grant {RewardType.FreeCoins} pending={RewardType.FreeCoins}"], screen.Journal);
+        Assert.Equal(2, game.Log.Count("ignored: an advert is on screen"));
+    }
+
+    [Fact]
     public void AVideoClosedEarlyGrantsNothing()
     {
         var (game, ads, screen) = Prepared();

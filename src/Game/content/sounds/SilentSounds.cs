@@ -10,11 +10,23 @@ namespace RampRivals.Game.Content.Sounds;
 /// </summary>
 public sealed class SilentSounds : ISoundSource
 {
-    private const int SampleRate = 8000;
+    // Silence needs no detail: a low rate keeps half a minute of music small.
+    private const int SampleRate = 1000;
 
-    private readonly AudioClip[] clips = [.. Enum.GetValues<NameOfSounds>().Select(id => new AudioClip(id.ToString(), new float[SampleRate / 10], SampleRate))];
+    private readonly AudioClip[] clips = [.. Enum.GetValues<NameOfSounds>().Select(id => Silence(id.ToString(), SecondsOf(id)))];
     private readonly Task<EngineSound>[] engines = [.. Enum.GetValues<EngineSoundKind>().Select(kind =>
-        Task.FromResult(new EngineSound(new AudioClip(kind + " engine", new float[SampleRate / 10], SampleRate), 3000f)))];
+        Task.FromResult(new EngineSound(Silence(kind + " engine", 1f), 3000f)))];
+
+    /// <summary>Music lasts as long as a race's end panel is looked at; effects a moment.</summary>
+    private static float SecondsOf(NameOfSounds id) =>
+        id is NameOfSounds.GamePlay or NameOfSounds.MainMenu or NameOfSounds.LevelComplete or NameOfSounds.LevelFail ? 30f : 1f;
+
+    private static AudioClip Silence(string name, float seconds) => new(name, new float[(int)(SampleRate * seconds)], SampleRate);
+
+    private readonly Task<(AudioClip Tick, AudioClip Go)> countdown = Task.FromResult((
+        new AudioClip("CountdownTick", new float[SampleRate / 10], SampleRate), new AudioClip("CountdownGo", new float[SampleRate / 10], SampleRate)));
+
+    public Task<(AudioClip Tick, AudioClip Go)> GetCountdownAsync() => countdown;
 
     public bool TryGet(NameOfSounds id, [NotNullWhen(true)] out AudioClip? clip)
     {

@@ -11,6 +11,12 @@ public static class TrackRules
     /// <summary>How much faster than the bare minimum a car must be able to go at a lip.</summary>
     public const float JumpSpeedMargin = 1.1f;
 
+    /// <summary>Top speed of the slowest car, km/h: every gap must be cleared at it.</summary>
+    public const float SlowestCarKmh = 153f;
+
+    /// <summary>Top speed of the fastest car, km/h: every jump taken at it must still come down on straight road.</summary>
+    public const float FastestCarKmh = 167f;
+
     /// <summary>Acceleration the checks assume a car keeps up at speed, m/s² (a cautious figure: real cars do better when slow).</summary>
     public const float Acceleration = 3.5f;
 

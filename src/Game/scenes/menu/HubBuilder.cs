@@ -1,12 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
@@ -79,14 +73,14 @@ internal static class HubBuilder
         carName.OutlineWidth = 3;
         carName.OutlineColour = Ink;
 
-        // The side screens, bottom left; they open once their screens are in the game.
-        var daily = Tile(panel, DailyRewardButton, "DAILY", icons.Get(GameIcon.Gift), Glass, BottomLeft, new Vector2(30, -30), new Vector2(220, 220));
+        // The side screens, bottom left, clear of the banner's space at the bottom centre; they open once their screens are in the game.
+        var daily = Tile(panel, DailyRewardButton, "DAILY", icons.Get(GameIcon.Gift), Glass, BottomLeft, new Vector2(30, -30), new Vector2(190, 210));
         var bells = new List<GameObject>();
         var bell = Icon(daily.GameObject, "Bell", icons.Get(GameIcon.Bell), TopRight, new Vector2(16, -16), new Vector2(72, 72));
         bell.GameObject.SetActive(false);
         bells.Add(bell.GameObject);
-        var task = Tile(panel, DailyTaskButton, "TASK", icons.Get(GameIcon.Task), Glass, BottomLeft, new Vector2(275, -30), new Vector2(220, 220));
-        var garage = Tile(panel, GarageButton, "GARAGE", icons.Get(GameIcon.Garage), Glass, BottomLeft, new Vector2(520, -30), new Vector2(220, 220));
+        var task = Tile(panel, DailyTaskButton, "TASK", icons.Get(GameIcon.Task), Glass, BottomLeft, new Vector2(236, -30), new Vector2(190, 210));
+        var garage = Tile(panel, GarageButton, "GARAGE", icons.Get(GameIcon.Garage), Glass, BottomLeft, new Vector2(442, -30), new Vector2(190, 210));
         // Their screens come with the garage and reward screens; until then they stay dimmed and take no press.
         foreach (var soon in new[] { daily, task, garage })
         {

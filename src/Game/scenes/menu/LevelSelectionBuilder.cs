@@ -1,12 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
@@ -28,6 +22,7 @@ internal static class LevelSelectionBuilder
     /// <summary>Canvas units between two columns of level buttons, and the button size.</summary>
     public const float ColumnPitch = 330f, ButtonSize = 230f;
 
+    // Text sizes repeat the hub's (92, 48, 44, 40...): each new size is rasterised when first shown, a pause on a slow machine.
     private static readonly Rgba[] ChapterColours = [Rgba.Hex("#3fae5a"), Rgba.Hex("#e08a2a"), Rgba.Hex("#3d8be0")];
 
     /// <summary>Where the left edge of level <paramref name="level"/>'s slot sits on the strip (content units), after its page's title card.</summary>
@@ -91,7 +86,7 @@ internal static class LevelSelectionBuilder
         BackButton(panel, content, controller.BackBtnListener);
         GameObject Title(int chapter)
         {
-            var t = Label(panel, "Theme" + chapter + "TitlePanel", $"CHAPTER {chapter}  ·  {TrackThemes.For(chapter).Name.ToUpperInvariant()}", 50, TopLeft, new Vector2(190, 40), new Vector2(790, 100), bold: true, align: TextAnchor.MiddleLeft);
+            var t = Label(panel, "Theme" + chapter + "TitlePanel", $"CHAPTER {chapter}  ·  {TrackThemes.For(chapter).Name.ToUpperInvariant()}", 48, TopLeft, new Vector2(190, 40), new Vector2(790, 100), bold: true, align: TextAnchor.MiddleLeft);
             t.Colour = Gold;
             t.OutlineWidth = 3;
             t.OutlineColour = Ink;
@@ -130,10 +125,10 @@ internal static class LevelSelectionBuilder
         var card = Ui.Panel(content, "Chapter" + chapter + "Card", ChapterColours[chapter - 1].WithAlpha(210), Left, new Vector2(x, 0), new Vector2(360, 620));
         card.CornerRadius = 44;
         card.RaycastTarget = false;
-        Label(card.GameObject, "Number", chapter.ToString(), 200, Top, new Vector2(0, 40), new Vector2(340, 220), bold: true).OutlineWidth = 4;
+        Label(card.GameObject, "Number", chapter.ToString(), 92, Top, new Vector2(0, 60), new Vector2(340, 160), bold: true).OutlineWidth = 4;
         Label(card.GameObject, "Name", TrackThemes.For(chapter).Name.ToUpperInvariant(), 44, Top, new Vector2(0, 270), new Vector2(340, 120), bold: true);
         Icon(card.GameObject, "StarIcon", assets.Icons.Get(GameIcon.StarFilled), Bottom, new Vector2(-110, -60), new Vector2(76, 76));
-        return Label(card.GameObject, "theme" + chapter + "Stars", "0" + LevelSelectionController.StarTotalSuffix, 46, Bottom, new Vector2(40, -70), new Vector2(240, 60), bold: true, align: TextAnchor.MiddleLeft);
+        return Label(card.GameObject, "theme" + chapter + "Stars", "0" + LevelSelectionController.StarTotalSuffix, 44, Bottom, new Vector2(40, -70), new Vector2(240, 60), bold: true, align: TextAnchor.MiddleLeft);
     }
 
     private static void FinishCard(GameObject content, GameContent assets)
@@ -159,7 +154,7 @@ internal static class LevelSelectionBuilder
         select.CornerRadius = 52;
         select.RaycastTarget = false;
         select.GameObject.SetActive(false);
-        var play = Ui.Button(root, PlayButton, (level + 1).ToString(), ChapterColours[chapter - 1], Top, new Vector2(0, 12), new Vector2(ButtonSize, ButtonSize), 100);
+        var play = Ui.Button(root, PlayButton, (level + 1).ToString(), ChapterColours[chapter - 1], Top, new Vector2(0, 12), new Vector2(ButtonSize, ButtonSize), 92);
         play.GetComponent<Image>()!.CornerRadius = 44;
         play.GameObject.FindChild("Text")!.GetComponent<Text>()!.OutlineWidth = 4;
         play.OnClick.AddListener(() => controller.PlayBtnListener(global));

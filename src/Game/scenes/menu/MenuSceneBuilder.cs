@@ -1,11 +1,4 @@
-using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Foundation;
@@ -32,7 +25,10 @@ public static class MenuSceneBuilder
 
         var levels = LevelSelectionBuilder.Build(canvas, content);
         var hub = HubBuilder.MainMenuPanel(canvas, content, car);
+        GarageBuilder.Build(scene, canvas, content, menu, car);
+        GarageBuilder.OpenGarageTile(hub.Garage, menu);
         var (coins, diamonds, coinsPlus, diamondsPlus) = HubBuilder.CounterBar(canvas, content);
+        GarageBuilder.AttachCoinFlight(menu, coins);
         var settingPanel = OfferPanelsBuilder.Settings(canvas, content, menu, out var settings);
         SoundSetup.Bind(sound, settings);
         var oneTime = OfferPanelsBuilder.OneTimeOffer(canvas, content, menu);
@@ -51,6 +47,8 @@ public static class MenuSceneBuilder
         menu.addFreeDiamondsLevelPanel = OfferPanelsBuilder.Offer(canvas, "AddFreeDiamondsLevelPanel", false, MainMenu.FreeDiamondsAmount, content, menu);
         menu.freeCoinsRewardPanel = OfferPanelsBuilder.Reward(canvas, "FreeCoinsRewardPanel", true, MainMenu.FreeCoinsAmount, content, menu);
         menu.freeDiamondsRewardPanel = OfferPanelsBuilder.Reward(canvas, "FreeDiamondsRewardPanel", false, MainMenu.FreeDiamondsAmount, content, menu);
+        RewardsBuilder.Build(canvas, content, menu, hub, coins);
+        menu.unlockTruckPanel = GarageBuilder.UnlockBanner(canvas, content);
         menu.quitPanel = OfferPanelsBuilder.Quit(canvas, content, menu);
         menu.loadingPanel = OfferPanelsBuilder.Loading(canvas);
         menu.coinTexts = [coins];

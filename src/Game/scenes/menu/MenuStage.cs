@@ -1,11 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Timing;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Decoration;

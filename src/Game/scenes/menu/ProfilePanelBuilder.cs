@@ -1,12 +1,6 @@
 using System.Numerics;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Feedback;
-using RampRivals.Engine.Hosting;
-using RampRivals.Engine.Platform;
-using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Storage;
-using RampRivals.Engine.Timing;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
@@ -59,6 +53,9 @@ internal static class ProfilePanelBuilder
 
         // Rank: badge, percentage, bar and slider.
         profile.rankBadgeProfilePanel = Icon(card, "RankBadge", icons.RankBadges[0], TopRight, new Vector2(-90, 150), new Vector2(128, 128));
+        profile.rankName = Label(card, "RankName", IconLibrary.RankName(0).ToUpperInvariant(), 34, TopRight, new Vector2(-50, 290), new Vector2(210, 50), bold: true);
+        profile.rankName.Colour = Gold;
+        profile.rankNames = [.. Enumerable.Range(0, IconLibrary.RankCount).Select(r => IconLibrary.RankName(r).ToUpperInvariant())];
         Label(card, "RankCaption", "RANK", 34, TopLeft, new Vector2(400, 340), new Vector2(200, 50), bold: true, align: TextAnchor.MiddleLeft).Colour = Muted;
         profile.rankPercentage = Label(card, "RankPercentage", "0%", 56, TopLeft, new Vector2(560, 330), new Vector2(200, 70), bold: true, align: TextAnchor.MiddleLeft);
         var barBack = Ui.Panel(card, "RankBarBack", InkLight, TopLeft, new Vector2(400, 420), new Vector2(860, 40));

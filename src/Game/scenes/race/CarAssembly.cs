@@ -7,6 +7,7 @@ using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Content.Sounds;
+using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
@@ -18,14 +19,16 @@ public static class CarAssembly
     public static GameObject PlayerCar(Scene scene, GameObject parent, int index, GameContent content, DriverControls controls, Effects effects)
     {
         var car = scene.CreateObject(CarCatalog.Get(index).Name, parent);
-        car.Tag = "player";
+        car.Tag = GameTags.Player;
         var (model, vehicle) = DrivableCar.Build(car, index, content.Skins.Bodies(index)[0], content.Skins.Wheels(index)[0]);
         vehicle.InputSource = controls;
         car.AddComponent<TiltResponse>().Factor = CarHandling.TiltFactor(index);
         car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
+        CarLamps.Fit(model);
         AddEngineSound(car, vehicle, content, index, "engine").FollowsEngineVolume = true;
 
         var events = car.AddComponent<Gameplaycar>();
+        car.AddComponent<StrandedCarRecovery>();
         events.exhaustFireParticles = [.. model.ExhaustEmitters];
         // The player car shows its label's holder before its first frame; the rival's is shown from the start.
         events.Show_Position_Text = PlaceLabel(scene, car, RaceHud.Gold, shown: false);
@@ -44,6 +47,7 @@ public static class CarAssembly
             // Rivals wear another paint than the player's default, so two cars of one model tell apart.
             var (model, vehicle) = DrivableCar.Build(car, index, bodies[Math.Min(2, bodies.Count - 1)], content.Skins.Wheels(index)[0]);
             car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
+            CarLamps.Fit(model);
             var driver = car.AddComponent<SelfDriving>();
             driver.Path = path();
             driver.Difficulty = pace();
@@ -52,9 +56,10 @@ public static class CarAssembly
             vehicle.MaxEngineVolume = 0.35f;
             AddEngineSound(car, vehicle, content, index, "rival engine");
             var ai = car.AddComponent<AI_Script>();
+            car.AddComponent<StrandedCarRecovery>();
             ai.explosiveeffect = effects.Explosion;
             ai.Show_Position_Text = PlaceLabel(car.Scene, car, Rgba.Hex("#ff8a5b"), shown: true);
-        }) { Tag = "AICAR" };
+        }) { Tag = GameTags.Opponent };
 
     /// <summary>The floating "1st"/"2nd" label; the race moves its parent above the car each frame.</summary>
     private static WorldLabel PlaceLabel(Scene scene, GameObject car, Rgba colour, bool shown)

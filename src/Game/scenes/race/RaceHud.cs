@@ -1,6 +1,7 @@
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 
@@ -35,4 +36,11 @@ public sealed class RaceHud
     public required GameObject FlipPopUp { get; init; }
     public required Text FlipText { get; init; }
     public required SettingsPanel Settings { get; init; }
+    public required Button QuickRestart { get; init; }
+    public required Button Rate { get; init; }
+    public required Button WinMenu { get; init; }
+    public required Button LoseMenu { get; init; }
+
+    /// <summary>The pause and end panels' buttons, each with the word it passes to the race controller.</summary>
+    public required IReadOnlyList<(Button Button, string Word)> PanelWords { get; init; }
 }

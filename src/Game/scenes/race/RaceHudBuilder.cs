@@ -6,6 +6,8 @@ using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
+using RampRivals.Game.Foundation;
+using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 
@@ -19,6 +21,12 @@ public static class RaceHudBuilder
     public const string GasButton = "GasBtn", BrakeButton = "BrakeBtn", LeftButton = "LeftBtn", RightButton = "RightBtn",
         NitroButton = "NitroBtn", TiltBackButton = "TiltBackBtn", TiltForwardButton = "TiltForwardBtn", PauseButton = "PauseBtn";
 
+    /// <summary>Names of the end-flow buttons: the pause panel's instant restart and rate button, the end panels' way out once their buttons are gone.</summary>
+    public const string QuickRestartButton = "QuickRestart", RateButton = "RateUs", MenuButtonName = "Menu";
+
+    /// <summary>Names of the lose panel's skip button and the revive offer's decline button (neither passes a word).</summary>
+    public const string SkipButton = "Skip", DeclineButton = "NoThanks";
+
     public static RaceHud Build(Scene scene, GameContent content)
     {
         var canvas = Ui.Canvas(scene, "RaceCanvas").GameObject;
@@ -27,7 +35,7 @@ public static class RaceHudBuilder
         // Balances, top left; the coin icon is the target of flying coins.
         var coinBox = Ui.Panel(top, "CoinBox", RaceHud.Glass, TopLeft, new Vector2(30, 30), new Vector2(300, 90));
         coinBox.CornerRadius = 20;
-        Icon(coinBox.GameObject, "CoinIcon", content.Icons.Get(GameIcon.Coin), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(70, 70)).Tag = "cointext";
+        Icon(coinBox.GameObject, "CoinIcon", content.Icons.Get(GameIcon.Coin), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(70, 70)).Tag = GameTags.CoinCounter;
         var coins = Ui.Label(coinBox.GameObject, "CoinText", "0", 52, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(190, 80));
         coins.Alignment = TextAnchor.MiddleLeft;
         coins.Bold = true;
@@ -49,7 +57,7 @@ public static class RaceHudBuilder
         total.Alignment = TextAnchor.MiddleLeft;
         total.Colour = RaceHud.Gold;
 
-        Ui.Element(canvas, "CoinSpawner", Centre, new Vector2(0, -120), new Vector2(10, 10));
+        Ui.Element(canvas, Gameplaycar.CoinSpawnerName, Centre, new Vector2(0, -120), new Vector2(10, 10));
 
         var controls = Ui.Element(canvas, "ControlsPanel").Stretch().GameObject;
         controls.SetActive(false);
@@ -62,6 +70,7 @@ public static class RaceHudBuilder
         var tiltBack = HoldButton(controls, TiltBackButton, icons.Get(GameIcon.TiltBackward), "TILT Q", BottomRight, new Vector2(-330, -300), new Vector2(200, 170));
         var tiltForward = HoldButton(controls, TiltForwardButton, icons.Get(GameIcon.TiltForward), "TILT E", BottomRight, new Vector2(-60, -380), new Vector2(200, 170));
         var nitro = HoldButton(controls, NitroButton, icons.Get(GameIcon.Nitro), "NITRO", BottomRight, new Vector2(-580, -60), new Vector2(200, 200), Rgba.Hex("#3d7bff").WithAlpha(220));
+        controls.AddComponent<DrivingButtonsLook>().Follow([left, right, brake, gas, tiltBack, tiltForward, nitro]);
 
         var bigAir = BigAirPopUp(canvas);
         var flip = Ui.Label(canvas, "FlipEffect", "", 60, Centre, new Vector2(0, -260), new Vector2(600, 100));
@@ -70,15 +79,35 @@ public static class RaceHudBuilder
         var pausePanel = Overlay(canvas, "PausePanel", "PAUSED");
         var pauseCard = pausePanel.FindChild("Card")!;
         var settings = SettingsPanelBuilder.Build(pauseCard, new Vector2(0, -30), content);
-        PanelButtons(Ui.Element(pauseCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
-            ("Resume", "RESUME", GameIcon.Play), ("Restart", "RESTART", GameIcon.Restart), ("Home", "HOME", GameIcon.Home));
+        var words = new List<(Button, string)>();
+        words.AddRange(PanelButtons(Ui.Element(pauseCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
+            ("Resume", "RESUME", GameIcon.Play, RaceButtonWords.Resume), ("Restart", "RESTART", GameIcon.Restart, RaceButtonWords.Restart),
+            ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
+        // In the card's top corners, beside the title: the settings rows fill the middle.
+        var quickRestart = SmallButton(pauseCard, QuickRestartButton, "RESTART (R)", content.Icons.Get(GameIcon.Restart), TopLeft, new Vector2(30, 30), 290);
+        var rate = SmallButton(pauseCard, RateButton, "RATE US", content.Icons.Get(GameIcon.StarFilled), TopRight, new Vector2(-30, 30), 250);
         var win = ResultPanelBuilder.Build(canvas, "CompletePanel", "YOU WIN!", RaceHud.Gold, content, stars: true);
-        PanelButtons(win.Buttons, content, ("Restart", "REPLAY", GameIcon.Restart), ("Next", "NEXT", GameIcon.ArrowRight));
+        words.AddRange(PanelButtons(win.Buttons, content, ("Restart", "REPLAY", GameIcon.Restart, RaceButtonWords.Restart),
+            ("Next", "NEXT", GameIcon.ArrowRight, RaceButtonWords.Next)));
+        var winMenu = MenuButton(win.Root, content);
         var lose = ResultPanelBuilder.Build(canvas, "FailPanel", "YOU LOST", Rgba.Hex("#ff6b5b"), content, stars: false);
-        PanelButtons(lose.Buttons, content, ("Restart", "RETRY", GameIcon.Restart), ("Home", "HOME", GameIcon.Home));
-        var revive = Overlay(canvas, "RevivePanel", "REVIVE?");
-        var reviveFill = Ui.Panel(revive, "Countdown", RaceHud.Gold, Centre, new Vector2(0, 0), new Vector2(240, 240));
+        words.AddRange(PanelButtons(lose.Buttons, content, ("Restart", "RETRY", GameIcon.Restart, RaceButtonWords.Restart),
+            (SkipButton, "SKIP LEVEL", GameIcon.Video, null), ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
+        var loseMenu = MenuButton(lose.Root, content);
+        var revive = Overlay(canvas, "RevivePanel", "Revive?");
+        var reviveCard = revive.FindChild("Card")!;
+        var hint = Ui.Label(reviveCard, "Hint", "Watch a video to go on from the last checkpoint", 40, Top, new Vector2(0, 150), new Vector2(1000, 60));
+        hint.Colour = new Rgba(200, 210, 225);
+        var heartBack = Ui.Element(reviveCard, "HeartBack", Centre, new Vector2(0, -10), new Vector2(300, 300)).GameObject.AddComponent<Image>();
+        heartBack.Texture = content.Icons.Get(GameIcon.Heart);
+        heartBack.Colour = new Rgba(255, 255, 255, 60);
+        heartBack.RaycastTarget = false;
+        var reviveFill = Ui.Element(reviveCard, "Countdown", Centre, new Vector2(0, -10), new Vector2(300, 300)).GameObject.AddComponent<Image>();
+        reviveFill.Texture = content.Icons.Get(GameIcon.Heart);
         reviveFill.FillMethod = FillMethod.Radial360;
+        reviveFill.RaycastTarget = false;
+        words.AddRange(PanelButtons(Ui.Element(reviveCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
+            (DeclineButton, "NO THANKS", GameIcon.Close, null), ("Revive", "REVIVE", GameIcon.Video, RaceButtonWords.Revive)));
         var loading = LoadingPanelBuilder.Build(canvas).GameObject;
 
         // The layout above is drawn for 16:9; narrower and wider windows keep the pieces apart through this.
@@ -91,7 +120,8 @@ public static class RaceHudBuilder
             Canvas = canvas, ControlsPanel = controls, Coins = coins, Diamonds = diamonds, CoveredDistance = covered, TotalDistance = total,
             Gas = gas, Brake = brake, SteerLeft = left, SteerRight = right, Nitro = nitro, TiltBack = tiltBack, TiltForward = tiltForward, Pause = pause,
             PausePanel = pausePanel, Win = win, Lose = lose, RevivePanel = revive, ReviveFill = reviveFill, LoadingPanel = loading,
-            BigAirPopUp = bigAir, FlipPopUp = flip.GameObject, FlipText = flip, Settings = settings,
+            QuickRestart = quickRestart, Rate = rate, WinMenu = winMenu, LoseMenu = loseMenu,
+            BigAirPopUp = bigAir, FlipPopUp = flip.GameObject, FlipText = flip, Settings = settings, PanelWords = words,
         };
 
         canvas.AddComponent<ButtonKeyBinding>()
@@ -133,21 +163,53 @@ public static class RaceHudBuilder
         return button;
     }
 
-    /// <summary>A row of big panel buttons, each an icon and a word.</summary>
-    private static void PanelButtons(GameObject group, GameContent content, params (string Name, string Caption, GameIcon Icon)[] buttons)
+    private static Button SmallButton(GameObject parent, string name, string caption, Texture icon, Vector2 anchor, Vector2 position, float width)
     {
+        var b = Ui.Button(parent, name, caption, Rgba.Hex("#56607a"), anchor, position, new Vector2(width, 80), 30);
+        b.GetComponent<Image>()!.CornerRadius = 20;
+        b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 64f, right: 8f);
+        var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(50, 50)).GameObject.AddComponent<Image>();
+        picture.Texture = icon;
+        picture.RaycastTarget = false;
+        return b;
+    }
+
+    /// <summary>The end panel's way to the menu, shown only once a daily-task race has taken the panel's buttons away.</summary>
+    private static Button MenuButton(GameObject panel, GameContent content)
+    {
+        var card = panel.FindChild("Card")!;
+        var b = Ui.Button(card, MenuButtonName, "MENU", Rgba.Hex("#3fbf5f"), Bottom, new Vector2(0, -40), new Vector2(300, 100), 40);
+        b.GetComponent<Image>()!.CornerRadius = 24;
+        var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
+        picture.Texture = content.Icons.Get(GameIcon.Home);
+        picture.RaycastTarget = false;
+        b.GameObject.SetActive(false);
+        return b;
+    }
+
+    /// <summary>A row of big panel buttons, each an icon and a caption; returns each button that has a word with the word it passes to the race.</summary>
+    private static List<(Button, string)> PanelButtons(GameObject group, GameContent content, params (string Name, string Caption, GameIcon Icon, string? Word)[] buttons)
+    {
+        var made = new List<(Button, string)>();
         var width = 300f;
         var x0 = -(buttons.Length - 1) * (width + 30f) / 2f;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, icon) = buttons[i];
+            var (name, caption, icon, word) = buttons[i];
             var b = Ui.Button(group, name, caption, i == buttons.Length - 1 ? Rgba.Hex("#3fbf5f") : Rgba.Hex("#3d7bff"),
                 new Vector2(0.5f, 0.5f), new Vector2(x0 + i * (width + 30f), 0), new Vector2(width, 100), 40);
             b.GetComponent<Image>()!.CornerRadius = 24;
             var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
             picture.Texture = content.Icons.Get(icon);
             picture.RaycastTarget = false;
+            // The caption takes the room right of the icon, so a long word does not run under it.
+            b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 80f, right: 10f);
+            if (caption.Length > 7)
+                b.GameObject.FindChild("Text")?.GetComponent<Text>()?.FontSize = 34;
+            if (word is not null)
+                made.Add((b, word));
         }
+        return made;
     }
 
     private static GameObject BigAirPopUp(GameObject canvas)
@@ -157,7 +219,7 @@ public static class RaceHudBuilder
         popUp.Colour = RaceHud.Gold;
         popUp.OutlineWidth = 4;
         var anim = popUp.GameObject.AddComponent<Animator>();
-        anim.AddBool("Multiply").AddBool("EndBigAir");
+        anim.AddBool(Gameplaycar.MultiplyParameter).AddBool(Gameplaycar.EndBigAirParameter);
         anim.AddState("BigAir", new AnimationClip("BigAir").Animate("", AnimatedProperty.Scale,
             AnimationKey.At(0f, new Vector3(0.3f, 0.3f, 1f)), AnimationKey.At(0.25f, new Vector3(1.15f, 1.15f, 1f), Ease.OutBack), AnimationKey.At(0.4f, Vector3.One)));
         anim.AddState("Multiply", new AnimationClip("Multiply", loop: true).Animate("", AnimatedProperty.Scale,
@@ -165,9 +227,9 @@ public static class RaceHudBuilder
         anim.AddState("EndBigAir", new AnimationClip("EndBigAir").Animate("", AnimatedProperty.Alpha, AnimationKey.At(0f, 1f), AnimationKey.At(0.3f, 0f))
             .AddEvent(0.3f, a => a.GetComponent<Decoration.AnimationEventsScript>()?.DisableThisObject()));
         anim.DefaultState = "BigAir";
-        anim.AddTransition(null, "Multiply").When("Multiply");
-        anim.AddTransition(null, "EndBigAir").When("EndBigAir");
-        anim.AddTransition("EndBigAir", "BigAir").When("EndBigAir", false);
+        anim.AddTransition(null, "Multiply").When(Gameplaycar.MultiplyParameter);
+        anim.AddTransition(null, "EndBigAir").When(Gameplaycar.EndBigAirParameter);
+        anim.AddTransition("EndBigAir", "BigAir").When(Gameplaycar.EndBigAirParameter, false);
         popUp.GameObject.SetActive(false);
         return popUp.GameObject;
     }

@@ -52,10 +52,11 @@ public static class RaceSceneBuilder
 
         var race = scene.CreateObject("Gameplay");
         var skins = race.AddComponent<TexturesList_Script>();
-        skins.carTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarBodyTextures { carNumber = "Car" + i, texturesList = content.Skins.Bodies(i) })];
-        skins.wheelTextures = [.. Enumerable.Range(0, CarCatalog.Count).Select(i => new TexturesList_Script.CarWheelTextures { carNumber = "Car" + i, texturesList = content.Skins.Wheels(i) })];
+        skins.FillFrom(content.Skins, CarCatalog.Count);
         race.AddComponent<TextureManager>();
         race.AddComponent<BackKeyPause>();
+        race.AddComponent<InstantRestartKey>();
+        race.AddComponent<FocusLossPause>();
         race.AddComponent<RaceSummary>();
 
         var controls = scene.CreateObject("Controls");
@@ -78,8 +79,8 @@ public static class RaceSceneBuilder
             levelObjects.Add(manager.GameObject);
             starts.Add(manager.StartPoint!);
             RaceDecoration.Crates(scene, manager.GameObject, manager.StartPoint!.Transform.Position, manager.StartPoint.Transform.Rotation);
-            paths.Add(new Lazy<DrivePath>(() => LanePath(level, RivalLane)));
-            playerPaths.Add(new Lazy<DrivePath>(() => LanePath(level, PlayerLane)));
+            paths.Add(new Lazy<DrivePath>(() => LanePaths.For(level, RivalLane)));
+            playerPaths.Add(new Lazy<DrivePath>(() => LanePaths.For(level, PlayerLane)));
         }
 
         var input = race.AddComponent<RaceDriverInput>();
@@ -121,79 +122,27 @@ public static class RaceSceneBuilder
         gameplay.Flip_Text = hud.FlipText;
         gameplay.PlayerPath = () => playerPaths[Math.Clamp(gameplay.currentlevel, 0, playerPaths.Count - 1)].Value;
         FillPanels(gameplay, hud);
+        var winSteps = hud.Win.Root.AddComponent<Levelwinpanelscript>();
+        winSteps.btns = hud.Win.Buttons;
+        winSteps.wayOut = hud.WinMenu.GameObject;
+        var loseSteps = hud.Lose.Root.AddComponent<LevelFailpanelscript>();
+        loseSteps.btns = hud.Lose.Buttons;
+        loseSteps.wayOut = hud.LoseMenu.GameObject;
+        // The coin display shows the saved balance on the counter and the win panel's total from the first frame.
+        var score = hud.Canvas.AddComponent<scoremaneger>();
+        score.totalCoinsTxt = hud.Coins;
+        score.totalCoinsTxtReward = hud.Win.TotalCoins;
         heading.Source = () => gameplay.PlayerCar?.Transform;
-        RaceHudWiring.Wire(hud, gameplay, driving);
+        RaceHudWiring.Wire(hud, gameplay, driving, CountdownBuilder.Build(scene, hud, content));
         RaceDecoration.Apply(scene, hud, environment);
     }
 
     /// <summary>Lane offsets from the centre line: the rival keeps left (it starts on the left), a demo-driven player right.</summary>
     public const float RivalLane = -3f, PlayerLane = 0f;
 
-    /// <summary>Metres before a narrowing over which a lane closes in, and after a widening before it opens out again.</summary>
-    public const float LaneEaseBefore = 60f, LaneEaseAfter = 20f;
-
-    /// <summary>
-    /// A path along the track with its planned speeds (km/h), shifted into a lane where the road is wide enough. The lane
-    /// closes in well before a narrowing (a bridge) and opens late, so the driver never swerves in the last metres.
-    /// </summary>
-    public static DrivePath LanePath(LevelDescription level, float lane)
-    {
-        var layout = TrackLayout.Compute(level);
-        var points = layout.Path;
-        var room = new float[points.Count];
-        for (var i = 0; i < points.Count; i++)
-            room[i] = MathF.Max(0f, layout.Line.At(points[i].Distance).Width / 2f - 2.2f);
-        var eased = new float[points.Count];
-        var from = 0;
-        for (var i = 0; i < points.Count; i++)
-        {
-            // The narrowest room from LaneEaseAfter behind to LaneEaseBefore ahead, eased linearly by distance.
-            var d = points[i].Distance;
-            while (from < i && points[from].Distance < d - LaneEaseAfter)
-                from++;
-            var best = room[i];
-            for (var j = from; j < points.Count && points[j].Distance <= d + LaneEaseBefore; j++)
-            {
-                var gap = MathF.Abs(points[j].Distance - d);
-                var reach = points[j].Distance >= d ? LaneEaseBefore : LaneEaseAfter;
-                best = MathF.Min(best, room[j] + (MathF.Abs(lane) - room[j]) * MathF.Min(1f, gap / reach));
-            }
-            eased[i] = Math.Clamp(lane, -best, best);
-        }
-        return new DrivePath(points.Select((p, i) =>
-        {
-            var frame = layout.Line.At(p.Distance);
-            return new DrivePoint(p.Position + frame.Right * eased[i], p.Speed * 3.6f, p.KeepSpeed);
-        }));
-    }
-
     private static void FillPanels(Gameplay g, RaceHud hud)
     {
-        var w = hud.Win;
-        g.position1PanelWin = w.FirstRow;
-        g.position2PanelWin = w.SecondRow;
-        g.TotalScoreTxt = w.TotalCoins;
-        g.TotalDiamondsText = w.TotalDiamonds;
-        g.TotalCollectedCoinsText = w.PickedCoins;
-        g.WinLevelDistanceText = w.DistanceCoins;
-        g.RewardedFlipCoinsText = w.AirCoins;
-        g.TotalCollectedDiamondsText = w.PickedDiamonds;
-        g.winLevelBounsTxt = w.BonusA;
-        g.RewardedLevelDiamondText = w.BonusB;
-        g.yellowstar1 = w.Star1;
-        g.yellowstar2 = w.Star2;
-        g.yellowstar3 = w.Star3;
-        g.whitestar3 = w.EmptyStar3;
-        var l = hud.Lose;
-        g.position1PanelLose = l.FirstRow;
-        g.position2PanelLose = l.SecondRow;
-        g.TotalScoreText_FailPanel = l.TotalCoins;
-        g.TotalDiamondsText_FailPanel = l.TotalDiamonds;
-        g.TotalCollectedCoinsText_FailPanel = l.PickedCoins;
-        g.WinLevelDistanceText_FailPanel = l.DistanceCoins;
-        g.RewardedFlipCoinsText_FailPanel = l.AirCoins;
-        g.TotalCollectedDiamondsText_FailPanel = l.PickedDiamonds;
-        g.winLevelBounsTxt_FailPanel = l.BonusA;
-        g.RewardedLevelDiamondText_FailPanel = l.BonusB;
+        g.WinPanel = hud.Win;
+        g.LosePanel = hud.Lose;
     }
 }

@@ -4,6 +4,7 @@ using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
+using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 

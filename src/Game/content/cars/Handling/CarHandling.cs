@@ -14,9 +14,9 @@ public static class CarHandling
     /// The span is kept narrow enough that a level's jumps suit every car: the slowest still clears the gaps at its top
     /// speed and the fastest still comes down on the landing. Cars differ more in how quickly they get there.
     /// </remarks>
-    public const float BaseTopSpeedKmh = 140f;
+    public const float BaseTopSpeedKmh = 148f;
 
-    public const float TopSpeedSpanKmh = 45f;
+    public const float TopSpeedSpanKmh = 20f;
 
     /// <summary>The tuning of car index 0 to 7: its stats on its own body and wheels.</summary>
     public static VehicleTuning For(int carIndex) => For(CarCatalog.Get(carIndex).Stats, CarMeshSet.For(carIndex));
@@ -53,6 +53,10 @@ public static class CarHandling
     }
 
     /// <summary>Multiplies the tilt buttons' spin rate (`AngularFloat`): about 0.7 with an empty tilt bar up to 1.3 with a full one.</summary>
+    /// <remarks>
+    /// The game's own rules give every car the same tilt rate; this factor is ours. It stays because it is what makes the
+    /// garage's tilt bar felt in the air: with the eight cars' bars a full flip takes 2.0 s in the nimblest and 2.7 s in the slowest.
+    /// </remarks>
     public static float TiltFactor(CarStats stats) => 0.7f + 0.6f * Math.Clamp(stats.Tilt, 0f, 1f);
 
     /// <summary>The tilt factor of car index 0 to 7.</summary>

@@ -39,7 +39,7 @@ public sealed class AvatarLibrary
     public AvatarStyle Style(int index) => Styles[index];
 
     /// <summary>The avatar at an index, made the first time it is asked for.</summary>
-    public Texture Get(int index) => cache[index] ??= Create(index);
+    public Texture Get(int index) => OnceSlot.Get(ref cache[index], index, Create);
 
     /// <summary>A freshly made avatar; the same index always gives the same pixels.</summary>
     public static Texture Create(int index) => AvatarPainter.Draw(Styles[index], Size);

@@ -75,7 +75,7 @@ public sealed class FlagLibrary
     public string Name(int index) => Designs[index].Name;
 
     /// <summary>The flag at an index, made the first time it is asked for.</summary>
-    public Texture Get(int index) => cache[index] ??= Create(index);
+    public Texture Get(int index) => OnceSlot.Get(ref cache[index], index, Create);
 
     /// <summary>A freshly made flag; the same index always gives the same pixels.</summary>
     public static Texture Create(int index)

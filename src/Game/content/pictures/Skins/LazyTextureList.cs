@@ -17,7 +17,7 @@ public sealed class LazyTextureList : IReadOnlyList<Texture>
 
     public int Count => items.Length;
 
-    public Texture this[int index] => items[index] ??= make(index);
+    public Texture this[int index] => OnceSlot.Get(ref items[index], index, make);
 
     public IEnumerator<Texture> GetEnumerator()
     {

@@ -9,7 +9,7 @@ public sealed class TrackTextureLibrary
 
     public static IReadOnlyList<TrackTexture> All { get; } = Enum.GetValues<TrackTexture>();
 
-    public Texture Get(TrackTexture which) => cache[(int)which] ??= Create(which);
+    public Texture Get(TrackTexture which) => OnceSlot.Get(ref cache[(int)which], which, Create);
 
     /// <summary>The ground of a chapter theme: 0 grass, 1 sand, 2 snow.</summary>
     public Texture Ground(int theme) => Get(theme switch

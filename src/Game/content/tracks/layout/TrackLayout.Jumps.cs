@@ -23,8 +23,8 @@ public sealed partial class TrackLayout
             if (float.IsInfinity(required))
                 throw Error(gap.Line, $"no speed clears this gap: its landing is {TrackDescriptionParser.Show(-drop)} m above a flat lip (drop the landing or add a kicker)");
             var needed = required * TrackRules.JumpSpeedMargin;
-            if (needed > Level.DesignSpeed)
-                throw Error(gap.Line, $"a gap of {TrackDescriptionParser.Show(gap.Length)} m off a {TrackDescriptionParser.Show(angle)}° lip with a {TrackDescriptionParser.Show(drop)} m drop needs {Kmh(needed)} km/h, more than the level's speed of {TrackDescriptionParser.Show(Level.DesignSpeedKmh)} km/h: shorten it, steepen the kicker or drop the landing");
+            if (needed > MathF.Min(Level.DesignSpeed, TrackRules.SlowestCarKmh / 3.6f))
+                throw Error(gap.Line, $"a gap of {TrackDescriptionParser.Show(gap.Length)} m off a {TrackDescriptionParser.Show(angle)}° lip with a {TrackDescriptionParser.Show(drop)} m drop needs {Kmh(needed)} km/h, more than the level's speed of {TrackDescriptionParser.Show(Level.DesignSpeedKmh)} km/h or the slowest car's {TrackDescriptionParser.Show(TrackRules.SlowestCarKmh)} km/h: shorten it, steepen the kicker or drop the landing");
 
             // Aim part way down a landing ramp (where it is still steep enough to soften the touch-down), else a few metres onto the flat.
             Vector2 target;
@@ -42,20 +42,20 @@ public sealed partial class TrackLayout
         }
     }
 
-    /// <summary>A car that takes the lip flat out (at the level's speed) must still come down on straight road.</summary>
+    /// <summary>A car that takes the lip flat out (the fastest car at its top speed) must still come down on straight road.</summary>
     private void CheckOvershoot(int gapPiece, TrackFrame lip, float angle)
     {
-        var speed = Level.DesignSpeed;
+        var speed = MathF.Max(Level.DesignSpeed, TrackRules.FastestCarKmh / 3.6f);
         var line = Level.Pieces[gapPiece].Line;
         for (var s = Level.Pieces[gapPiece].Length; ; s += 1)
         {
             var d = lip.Distance + s;
             if (d >= Line.Length)
-                throw Error(line, $"a car at {TrackDescriptionParser.Show(Level.DesignSpeedKmh)} km/h flies off this jump past the end of the track");
+                throw Error(line, $"a car at {Kmh(speed)} km/h flies off this jump past the end of the track");
             var f = Line.At(d);
             var piece = Level.Pieces[f.Piece];
             if (f.Piece != gapPiece && (piece.Kind is PieceKind.Gap or PieceKind.Curve))
-                throw Error(line, $"a car at {TrackDescriptionParser.Show(Level.DesignSpeedKmh)} km/h flies {TrackDescriptionParser.Show(MathF.Round(s))} m off this jump and would come down beyond the {piece.Word} at line {piece.Line}: lengthen the straight road after the landing or flatten the kicker");
+                throw Error(line, $"a car at {Kmh(speed)} km/h flies {TrackDescriptionParser.Show(MathF.Round(s))} m off this jump and would come down beyond the {piece.Word} at line {piece.Line}: lengthen the straight road after the landing or flatten the kicker");
             if (lip.Position.Y + Ballistics.HeightAt(s, speed, angle) <= f.Position.Y)
                 return;
         }

@@ -1,7 +1,7 @@
 using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 
-namespace RampRivals.Game.Scenes;
+namespace RampRivals.Game.Race;
 
 /// <summary>The win or lose panel's parts that the race controller fills.</summary>
 public sealed class ResultPanel
