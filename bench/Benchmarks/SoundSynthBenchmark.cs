@@ -45,6 +45,18 @@ public sealed class SoundSynthBenchmark : IBenchmark
         }
         report.Figure("all clips one after another", total, "ms");
 
+        // Music is written a few bars at a time into its final 16-bit samples: what one synthesis allocates in all,
+        // against the finished clip itself.
+        foreach (var id in new[] { NameOfSounds.GamePlay, NameOfSounds.MainMenu })
+        {
+            GC.Collect();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var clip = SoundSynth.Synthesise(id);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            report.Figure($"{id}: allocated while synthesising", allocated / 1048576.0, "MB");
+            report.Figure($"{id}: the finished clip's samples", clip.Pcm.Length * 2 / 1048576.0, "MB");
+        }
+
         var folder = Path.Combine(Path.GetTempPath(), $"rr-sound-bench-{Environment.ProcessId}");
         try
         {

@@ -5,11 +5,22 @@ using Raylib_cs;
 
 namespace RampRivals.Desktop;
 
-/// <summary>Plays engine audio sources through Raylib: one sound per clip made from its PCM samples, one alias of it per playing source.</summary>
+/// <summary>
+/// Plays engine audio sources through Raylib: one sound per short clip made from its PCM samples, one alias of it per
+/// playing source; long clips (music) are streamed to the device a few hundred milliseconds at a time, straight from the
+/// clip's samples, so a two-minute piece never has a second, device-format copy.
+/// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<int, Sound> clips = [];
     private readonly Dictionary<AudioSource, (int ClipId, Sound Voice)> voices = [];
+    private readonly Dictionary<AudioSource, MusicStream> streams = [];
+
+    /// <summary>Clips longer than this, seconds, are streamed rather than loaded.</summary>
+    public const float StreamAboveSeconds = 10f;
+
+    /// <summary>Frames per streamed block: about a third of a second, so a slow frame does not starve the device.</summary>
+    private const int StreamBlockFrames = 16384;
 
     private RaylibAudioBackend()
     {
@@ -33,6 +44,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Play(AudioSource source)
     {
         var clip = source.Clip!;
+        if (streams.Remove(source, out var oldStream))
+            oldStream.Dispose();
+        if (clip.Length > StreamAboveSeconds)
+        {
+            Release(source);
+            var stream = new MusicStream(clip, source.Loop);
+            stream.Start(source.Volume, source.Pitch);
+            streams[source] = stream;
+            return;
+        }
         if (voices.TryGetValue(source, out var old) && old.ClipId != clip.Id)
             Release(source);
         if (!voices.TryGetValue(source, out var voice))
@@ -47,6 +68,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
+        if (streams.Remove(source, out var stream))
+            stream.Dispose();
         if (voices.TryGetValue(source, out var voice))
             Raylib.StopSound(voice.Voice);
         Release(source);
@@ -57,6 +80,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetMasterVolume(listenerVolume);
         foreach (var s in playing)
         {
+            if (streams.TryGetValue(s, out var stream))
+            {
+                stream.Loop = s.Loop;
+                stream.Feed(s.Volume, s.Pitch);
+                continue;
+            }
             if (!voices.TryGetValue(s, out var voice))
                 continue;
             Raylib.SetSoundVolume(voice.Voice, s.Volume);
@@ -69,6 +98,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        foreach (var stream in streams.Values)
+            stream.Dispose();
+        streams.Clear();
         foreach (var (_, voice) in voices.Values)
             Raylib.UnloadSoundAlias(voice);
         voices.Clear();
@@ -88,14 +120,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (clips.TryGetValue(clip.Id, out var sound))
             return sound;
-        var pcm = new short[clip.Samples.Length];
-        for (var i = 0; i < pcm.Length; i++)
-            pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
-        fixed (short* data = pcm)
+        fixed (short* data = clip.Pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)(pcm.Length / clip.Channels),
+                SampleCount = (uint)(clip.Pcm.Length / clip.Channels),
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
                 Channels = (uint)clip.Channels,
@@ -105,5 +134,50 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         clips[clip.Id] = sound;
         return sound;
+    }
+
+    /// <summary>One long clip playing through a Raylib audio stream, fed block by block from the clip's own samples.</summary>
+    private sealed class MusicStream(AudioClip clip, bool loop) : IDisposable
+    {
+        private AudioStream stream;
+        private int frame;
+
+        public bool Loop { get; set; } = loop;
+
+        private int Frames => clip.Pcm.Length / clip.Channels;
+
+        public void Start(float volume, float pitch)
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBlockFrames);
+            stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+            Feed(volume, pitch);
+            Raylib.PlayAudioStream(stream);
+        }
+
+        /// <summary>Tops up the device's two blocks and applies the source's volume and pitch.</summary>
+        public void Feed(float volume, float pitch)
+        {
+            Raylib.SetAudioStreamVolume(stream, volume);
+            Raylib.SetAudioStreamPitch(stream, pitch);
+            for (var block = 0; block < 2 && Raylib.IsAudioStreamProcessed(stream); block++)
+            {
+                if (frame >= Frames)
+                {
+                    if (!Loop)
+                        return;
+                    frame = 0;
+                }
+                var count = Math.Min(StreamBlockFrames, Frames - frame);
+                fixed (short* data = &clip.Pcm[frame * clip.Channels])
+                    Raylib.UpdateAudioStream(stream, data, count);
+                frame += count;
+            }
+        }
+
+        public void Dispose()
+        {
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+        }
     }
 }

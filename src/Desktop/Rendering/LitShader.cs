@@ -71,6 +71,10 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform vec4 surface;
+        uniform int lightCount;
+        uniform vec4 lightPosition[8];
+        uniform vec4 lightColour[8];
+        uniform vec4 lightDirection[8];
         out vec4 finalColor;
         void main()
         {
@@ -89,7 +93,18 @@ internal sealed class LitShader : IDisposable
                 // Surfaces facing up catch more sky than those facing the ground.
                 vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
                 float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), surface.y) * surface.x : 0.0;
-                colour = base.rgb * (ambient + sunColour * diffuse) + sunColour * highlight;
+                // Lamps: xyz and range, colour times strength, direction and the cone's cosine (below -1: all round).
+                vec3 lamps = vec3(0.0);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 d = lightPosition[i].xyz - fragPosition;
+                    float reach = length(d);
+                    vec3 toLamp = d / max(reach, 0.0001);
+                    float fall = clamp(1.0 - reach / lightPosition[i].w, 0.0, 1.0);
+                    float cone = smoothstep(lightDirection[i].w, lightDirection[i].w + 0.12, dot(-toLamp, lightDirection[i].xyz));
+                    lamps += lightColour[i].rgb * (fall * fall * cone * max(dot(n, toLamp) * 0.6 + 0.4, 0.0));
+                }
+                colour = base.rgb * (ambient + sunColour * diffuse + lamps) + sunColour * highlight;
             }
             if (fogRange.y > fogRange.x)
                 colour = mix(colour, fogColour, clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0));
@@ -97,7 +112,11 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>Most lamps one draw is lit by.</summary>
+    public const int MaxLights = 8;
+
     private readonly int uvTransform, sunDirection, sunColour, ambientColour, fogColour, fogRange, viewPosition, surface;
+    private readonly int lightCount, lightPosition, lightColour, lightDirection;
 
     /// <param name="instanced">Draws many copies of a mesh in one call, each with its own transform.</param>
     public unsafe LitShader(bool instanced)
@@ -116,6 +135,10 @@ internal sealed class LitShader : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         surface = Raylib.GetShaderLocation(Shader, "surface");
+        lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+        lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
+        lightColour = Raylib.GetShaderLocation(Shader, "lightColour");
+        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
     }
 
     public Shader Shader { get; }
@@ -130,6 +153,17 @@ internal sealed class LitShader : IDisposable
         var range = env.FogEnabled ? new Vector2(env.FogStart, env.FogEnd) * fogScale : Vector2.Zero;
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Per frame: the lamps lighting the scene (see <see cref="LampSet"/>).</summary>
+    public void SetLights(LampSet lamps)
+    {
+        Raylib.SetShaderValue(Shader, lightCount, lamps.Count, ShaderUniformDataType.Int);
+        if (lamps.Count == 0)
+            return;
+        Raylib.SetShaderValueV(Shader, lightPosition, lamps.Positions, ShaderUniformDataType.Vec4, lamps.Count);
+        Raylib.SetShaderValueV(Shader, lightColour, lamps.Colours, ShaderUniformDataType.Vec4, lamps.Count);
+        Raylib.SetShaderValueV(Shader, lightDirection, lamps.Directions, ShaderUniformDataType.Vec4, lamps.Count);
     }
 
     /// <summary>Per draw: texture tiling and offset, highlight and the unlit and two-sided switches.</summary>

@@ -24,6 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
     private readonly ShadowDrawer shadows = new();
+    private readonly LampSet lamps = new();
     private readonly LabelDrawer labels;
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly SceneEnvironment fallbackEnvironment = new();
@@ -124,6 +125,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetFrame(env, eye, quality.FogDistanceScale);
         instancedShader.SetFrame(env, eye, quality.FogDistanceScale);
         backdropShader.SetFrame(env, eye);
+        lamps.Gather(engine.Scenes.Active, engine.Scenes.Persistent, eye, alpha);
+        shader.SetLights(lamps);
+        instancedShader.SetLights(lamps);
 
         foreach (var b in batches.Values)
             b.Count = 0;

@@ -13,12 +13,27 @@ public sealed class CameraRig : Component
     private VirtualCamera? live;
     private float blend = 1f;
     private (Vector3 Position, Quaternion Rotation, float Fov) blendFrom;
+    private float shakeStrength, shakeLeft, shakeLength, shakeClock;
 
     /// <summary>Seconds a switch between virtual cameras takes.</summary>
     public float BlendSeconds { get; set; } = 0.8f;
 
     /// <summary>The virtual camera shown now.</summary>
     public VirtualCamera? Live => Alive.Is(live) ? live : null;
+
+    /// <summary>Shakes the shown camera by up to <paramref name="metres"/>, dying away over <paramref name="seconds"/>; a stronger shake replaces a weaker one.</summary>
+    public void Shake(float metres, float seconds)
+    {
+        if (seconds <= 0f || metres <= 0f)
+            return;
+        if (metres < shakeStrength * (shakeLeft / MathF.Max(shakeLength, 1e-3f)))
+            return;
+        shakeStrength = metres;
+        shakeLeft = shakeLength = seconds;
+    }
+
+    /// <summary>How far the shake moves the camera now, metres (0 when still).</summary>
+    public float ShakeNow => shakeLeft > 0f ? shakeStrength * shakeLeft / shakeLength : 0f;
 
     /// <summary>The camera being drawn from.</summary>
     public Camera Camera => GetComponent<Camera>() ?? GameObject.AddComponent<Camera>();
@@ -59,6 +74,16 @@ public sealed class CameraRig : Component
             position = Vector3.Lerp(blendFrom.Position, position, t);
             rotation = Quaternion.Slerp(blendFrom.Rotation, rotation, t);
             fov = blendFrom.Fov + (fov - blendFrom.Fov) * t;
+        }
+        if (shakeLeft > 0f)
+        {
+            // Unrelated sines per axis: a jolt that does not repeat, fading out as it ends.
+            var amount = ShakeNow;
+            shakeClock += Time.UnscaledDeltaTime;
+            shakeLeft = MathF.Max(0f, shakeLeft - Time.UnscaledDeltaTime);
+            var t = shakeClock * 38f;
+            var offset = new Vector3(MathF.Sin(t) + 0.5f * MathF.Sin(t * 2.3f + 1f), MathF.Sin(t * 1.3f + 2f), 0.5f * MathF.Sin(t * 0.7f + 4f)) * (amount / 1.5f);
+            position += Vector3.Transform(offset, rotation);
         }
         Transform.SetPositionAndRotation(position, rotation);
         camera.FieldOfView = fov;

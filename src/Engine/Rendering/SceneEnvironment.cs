@@ -43,6 +43,9 @@ public sealed class SceneEnvironment : ISceneSystem
 
     public bool FogEnabled { get; set; } = true;
 
+    /// <summary>Night: cars drive with their lamps on.</summary>
+    public bool LampsLit { get; set; }
+
     /// <summary>Darkness of blob shadows, 0 (none) to 1 (black).</summary>
     public float ShadowStrength { get; set; } = 0.55f;
 }

@@ -56,6 +56,8 @@ public static class SaveKeys
     public const string SoundVolume = "SoundVolume";
     public const string EngineVolume = "EngineVolume";
     public const string Vibrate = "Vibrate";
+    /// <summary>How the on-screen driving buttons show: "auto" (step aside while the keyboard drives), "always" or "hidden".</summary>
+    public const string DrivingButtons = "DrivingButtons";
     public const string FirstTime = "FirstTime";
     public const string ConsentSet = "ConsentSet";
 
@@ -76,6 +78,9 @@ public static class SaveKeys
     public const string LastReward = "LastReward";
     public const string DailyRewardStarted = "DailyRewardStarted";
     public const string DebugTime = "DebugTime";
+
+    /// <summary>Local time of the garage's last coin gift, round-trip format "O"; missing until the first.</summary>
+    public const string GarageGiftTime = "GarageGiftTime";
 
     // Level grid
     public const string CurrentTheme = "CurrentTheme";

@@ -1,15 +1,17 @@
 using System.Collections;
+using RampRivals.Engine.Ads;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
+using RampRivals.Game.Services;
 
 namespace RampRivals.Game.Race;
 
-// The pause panel and the end panels' buttons.
+// The pause panel and the end panels' buttons, and leaving the race through the loading screen.
 public sealed partial class Gameplay
 {
-    /// <summary>The scene the home and next buttons go to.</summary>
-    public const string MenuScene = "MainMenu";
+    /// <summary>Seconds the loading screen waits before loading the main menu (home, next) and the race again (restart).</summary>
+    public const float MenuWait = 3f, RestartWait = 2f;
 
     /// <summary>Handler of the race panels' buttons, each passing its word: "pause", "resume", "home", "restart", "revive", "next".</summary>
     public void BtnName(string btnname)
@@ -24,31 +26,34 @@ public sealed partial class Gameplay
                 // A resume within 0.1 s of the pause would otherwise be undone by the pending stop.
                 StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
-                if (playerCarController is not null && SoundManager.In(Scene)?.engineSlider is { } slider)
-                {
-                    playerCarController.MaxEngineVolume = slider.Value;
-                    playerCarController.MinEngineVolume = slider.Value;
-                }
+                RestoreEngineVolume();
                 pausepanel?.SetActive(false);
                 ControlsPanel?.SetActive(true);
                 break;
             case RaceButtonWords.Home:
+                StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
-                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
+                LeaveTo(SceneNames.MainMenu, MenuWait, RewardType.MainMenu);
                 break;
             case RaceButtonWords.Restart:
+                StopRoutine(pauseStop);
                 Time.TimeScale = 1f;
                 LoadingPanel?.SetActive(true);
                 ControlsPanel?.SetActive(true);
-                Leave(Scene.Name, 2f);
-                break;
-            case RaceButtonWords.Next:
-                LoadingPanel?.SetActive(true);
-                Leave(Engine.Scenes.IsRegistered(MenuScene) ? MenuScene : Scene.Name, 3f);
+                LeaveTo(Scene.Name, RestartWait, RewardType.RestartScene);
                 break;
             case RaceButtonWords.Revive:
-                Engine.Platform.Log.Write("revive needs a rewarded video; none can be shown");
+                panelr();
+                break;
+            case RaceButtonWords.Next:
+                // The time scale is left alone; a stop still pending from a pause would hold the loading screen's wait.
+                StopRoutine(pauseStop);
+                LoadingPanel?.SetActive(true);
+                LeaveTo(SceneNames.MainMenu, MenuWait, RewardType.MainMenu);
+                break;
+            default:
+                Engine.Platform.Log.Write($"race button word '{btnname}' does nothing");
                 break;
         }
     }
@@ -58,6 +63,9 @@ public sealed partial class Gameplay
     /// <summary>Times the race was paused, by the button, the back key or the window losing focus.</summary>
     public int PauseCount { get; private set; }
 
+    /// <summary>The race is on its way out through the loading screen: the panels no longer take presses.</summary>
+    public bool IsLeaving => LoadingPanel is { ActiveSelf: true };
+
     /// <summary>What the pause button does after its click: panel shown, controls hidden, engine silent, time stopped 0.1 s later.</summary>
     public void PauseRace()
     {
@@ -66,16 +74,19 @@ public sealed partial class Gameplay
         pausepanel?.SetActive(true);
         ControlsPanel?.SetActive(false);
         StartRoutine(C_ShowInterstitialAdAfter(0f));
+        StopRoutine(pauseStop);
         pauseStop = StartRoutine(SetTime0After(0.1f));
     }
 
-    /// <summary>Offer a revive after a fall; without a rewarded video the fall becomes a loss.</summary>
-    public void Revive()
+    // A fall or an ending inside the pause's 0.1 s would otherwise freeze its panel with the pause panel beneath it.
+    private void ClosePause()
     {
-        if (gameEndCheck)
+        if (pausepanel is not { ActiveSelf: true })
             return;
-        IsWatchAdToContinuet = false;
-        After(Engine.Platform.IsNetworkReachable ? 0.5f : 0.1f, fail);
+        StopRoutine(pauseStop);
+        pausepanel.SetActive(false);
+        if (AdvertisingService.Of(Engine).Showing is null)
+            Time.TimeScale = 1f;
     }
 
     /// <summary>Stops game time after <paramref name="wait"/> seconds of scaled time.</summary>
@@ -85,12 +96,54 @@ public sealed partial class Gameplay
         Time.TimeScale = 0f;
     }
 
+    /// <summary>Opens the game's page in the store; the address is the store review setting (http and https only).</summary>
+    public void rateUSBtn()
+    {
+        SoundManager.ButtonFeedback(Engine);
+        var url = StoreReviewService.Of(Engine).Settings.StorePageUrl;
+        if (!Engine.Platform.OpenUrl(url))
+            Engine.Platform.Log.Write($"could not open the store page {url}");
+    }
+
+    /// <summary>
+    /// Leaves for <paramref name="sceneName"/> through the loading screen just shown: at once without network, after the
+    /// interstitial (follow-up <paramref name="followUp"/>) when one is ready, else at once with a load for next time.
+    /// </summary>
+    private void LeaveTo(string sceneName, float wait, int followUp)
+    {
+        var ads = AdManager.instance;
+        if (Engine.Platform.IsNetworkReachable && ads is not null)
+        {
+            // A manager that never heard the service's callbacks would never run the follow-up.
+            if (ads.IsInterstitialAdReady() && ads.IsListening)
+            {
+                ads.ShowInterstitialAd(followUp);
+                // The follow-up loads the scene when the advert closes; an advert that did not open must not leave the cover up for ever.
+                if (AdvertisingService.Of(Engine).Showing is { Format: AdFormat.Interstitial })
+                    return;
+                Engine.Platform.Log.Write("interstitial did not open; leaving at once");
+            }
+            else
+                ads.LoadInterstitialAd();
+        }
+        Load(sceneName, wait);
+    }
+
     // Through the loading screen the panel just showed; a scene built without one switches at once.
-    private void Leave(string sceneName, float wait)
+    private void Load(string sceneName, float wait)
     {
         if (LoadingBarScript.instance is { IsActiveAndEnabled: true } loading)
             loading.LoadingFun(sceneName, wait);
         else
             Engine.Scenes.Load(sceneName);
+    }
+
+    private void RestoreEngineVolume()
+    {
+        if (playerCarController is not null && SoundManager.In(Scene)?.engineSlider is { } slider)
+        {
+            playerCarController.MaxEngineVolume = slider.Value;
+            playerCarController.MinEngineVolume = slider.Value;
+        }
     }
 }

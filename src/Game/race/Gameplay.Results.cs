@@ -28,6 +28,7 @@ public sealed partial class Gameplay
     {
         var store = Engine.Store;
         gameEndCheck = true;
+        ClosePause();
         SilencePlayerEngine();
         store.SetInt(SaveKeys.TotalRacesWon, store.GetInt(SaveKeys.TotalRacesWon) + 1);
         companel?.SetActive(true);
@@ -59,10 +60,13 @@ public sealed partial class Gameplay
             return;
         var store = Engine.Store;
         gameEndCheck = true;
+        ClosePause();
         SilencePlayerEngine();
         if (Opponent?.GetComponent<VehicleController>() is { } rival)
             rival.CanControl = false;
         store.SetInt(SaveKeys.TotalRacesLose, store.GetInt(SaveKeys.TotalRacesLose) + 1);
+        StopRoutine(reviveCountdown);
+        IsWatchAdToContinuet = true;
         failpanel?.SetActive(true);
         revivepanel?.SetActive(false);
         FillRivalRow(LosePanel?.FirstRow);
@@ -76,9 +80,10 @@ public sealed partial class Gameplay
 
         EndCarTrial();
         Engine.GetModule<AnalyticsService>()?.LogEvent(RaceEventNames.Fail(currentTheme + 1, currentlevel + 1));
-        StartRoutine(C_ShowInterstitialAdAfter(1f));
+        lossRoutines.Clear();
+        lossRoutines.Add(StartRoutine(C_ShowInterstitialAdAfter(1f)));
         if (camerafollow.In(Scene) is { } sounds)
-            StartRoutine(sounds.playFailMusic());
+            lossRoutines.Add(StartRoutine(sounds.playFailMusic()));
     }
 
     /// <summary>The crash: a blast, an explosion where the car is, and the car frozen in place.</summary>

@@ -8,6 +8,7 @@ using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Decoration;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;
+using RampRivals.Game.Services;
 
 namespace RampRivals.Game.Race;
 
@@ -115,6 +116,7 @@ public sealed partial class Gameplay : Component
         if (TextureManager.In(Scene) is { } skins)
             StartRoutine(skins.ApplyTextureInGamePlay(body, wheels, car, selectedCarIndex));
 
+        RememberStart(car);
         SpawnOpponent();
         SoundManager.In(Scene)?.Play(NameOfSounds.GamePlay);
         if (RaceChapter.ChapterOf(Scene.Name) is { } chapter)
@@ -124,9 +126,9 @@ public sealed partial class Gameplay : Component
         if (settings.Autoplay && PlayerPath is not null && car.GetComponent<SelfDriving>() is null)
         {
             car.AddComponent<SelfDriving>().Path = PlayerPath();
-            // Nobody presses a button in a demo race, so the rival is let go as the race starts.
+            // Nobody presses a button in a demo race, so the rival is let go just after the countdown's GO.
             if (!settings.HoldRival)
-                After(0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } rival) rival.CanControl = true; });
+                After(RaceCountdown.Seconds + 0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } rival) rival.CanControl = true; });
         }
 
         var analytics = Engine.GetModule<AnalyticsService>();
@@ -156,6 +158,7 @@ public sealed partial class Gameplay : Component
         events.onfail += fail;
         events.onfailEffect += failEffect;
         events.onRevive += Revive;
+        RegisterSkipReceiver();
     }
 
     protected override void OnDisable()
@@ -165,6 +168,7 @@ public sealed partial class Gameplay : Component
         events.onfailEffect -= failEffect;
         events.onfail -= fail;
         events.onRevive -= Revive;
+        AdManager.instance?.UnregisterRewardReceivers(this);
     }
 
     private GameSession Session => GameSession.Of(Engine);

@@ -28,6 +28,14 @@ public sealed partial class Gameplaycar
     private float airStepTime;
     private long contactsSeen;
 
+    private void ResetBigAir()
+    {
+        InAirTime = 0f;
+        coinsLimiter = 0;
+        airStepTime = 0f;
+        InAirPopUpAnim?.SetActive(false);
+    }
+
     /// <summary>The per-frame big-air step.</summary>
     public void BigAirPopUp()
     {

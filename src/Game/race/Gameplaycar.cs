@@ -55,6 +55,7 @@ public sealed partial class Gameplaycar : Component
     public readonly FlipStatus FlipStatus = new();
 
     private Rigidbody? body;
+    private Routine? pendingFail, pendingComplete;
 
     /// <summary>The race's events this car raises.</summary>
     public RaceEvents Events => RaceEvents.Of(Scene);
@@ -151,15 +152,17 @@ public sealed partial class Gameplaycar : Component
             case TrackTags.Complete when !ended:
                 AddDrag(2f);
                 camerafollow.In(Scene)?.playclapping();
-                After(1.1f, Events.RaiseComplete);
+                pendingComplete = After(1.1f, Events.RaiseComplete);
                 break;
             case TrackTags.Fail when !ended:
                 camerafollow.In(Scene)?.playexploosion();
                 Events.RaiseFailEffect();
                 AddDrag(2f);
-                // A revive is offered only when a rewarded video is ready; this build has no ad service, so the fall decides.
-                if (!(race?.gameEndCheck ?? false))
-                    After(0.5f, Events.RaiseFail);
+                // A revive is offered only when a rewarded video is ready; otherwise the fall decides half a second later.
+                if (Services.AdManager.instance is { } ads && ads.IsRewardedAdReady())
+                    Events.RaiseRevive();
+                else if (!(race?.gameEndCheck ?? false))
+                    pendingFail = After(0.5f, Events.RaiseFail);
                 break;
             case TrackTags.Turn:
                 SwapTurnObjects(hit.Other);
@@ -202,6 +205,25 @@ public sealed partial class Gameplaycar : Component
     {
         if (hit.Tag == TrackTags.WindZone)
             isInWindZone = false;
+    }
+
+    /// <summary>For an instant restart: the race's counters and flags back to a fresh start, the pending finish or fall dropped.</summary>
+    public void ResetForRestart()
+    {
+        StopRoutine(pendingFail);
+        StopRoutine(pendingComplete);
+        PickedCoins = 0;
+        airTimeCoins = 0;
+        countDiamonds = 0;
+        IsDiamondPicked = false;
+        isInWindZone = false;
+        Distance = 0f;
+        ResetBigAir();
+        FlipStatus.SaveAndResetFlips();
+        FlipStatus.previousYrotation = 0f;
+        currentPosition = Transform.Position;
+        if (FinishPoint is not null)
+            Total_Distance = Vector3.Distance(Transform.Position, FinishPoint.Transform.Position);
     }
 
     private void AddDrag(float extra)

@@ -9,12 +9,25 @@ public sealed class RaceSummary : Component
     private float startedAt;
     private float? decidedAt;
 
-    protected override void OnStart() => startedAt = Time.TimeSinceStart;
+    private RaceCountdown? countdown;
+    private bool started;
+
+    protected override void OnStart()
+    {
+        startedAt = Time.TimeSinceStart;
+        countdown = RaceCountdown.Of(Scene);
+    }
 
     protected override void OnLateUpdate()
     {
         if (Gameplay.In(Scene) is not { } race)
             return;
+        // The race clock runs from the countdown's GO.
+        if (!started && countdown is { GoTime: { } go })
+        {
+            startedAt = go;
+            started = true;
+        }
         var summary = RunSummary.Of(Engine);
         var car = race.PlayerCar?.GetComponent<Gameplaycar>();
         var won = race.companel is { ActiveSelf: true };

@@ -156,7 +156,8 @@ public sealed class rotator : Component
         var clock = new PhysicsClock(Time);
         for (var i = 0; i < NitroPushes; i++)
         {
-            yield return clock.Wait(NitroPushInterval);
+            foreach (var step in clock.Wait(NitroPushInterval))
+                yield return step;
             PlayerBody()?.AddForce(Transform.Forward * NitroPushSpeed, ForceMode.VelocityChange);
         }
         StartRoutine(ReturnNitro(0.5f));
@@ -204,4 +205,28 @@ public sealed class rotator : Component
 
     // The car index checked (and logged once, if bad) when the race was set up, not the saved value again.
     private VehicleController? SelectedVehicle() => Gameplay.In(Scene)?.PlayerCar?.GetComponent<VehicleController>();
+
+    /// <summary>For an instant restart: tilts released, the nitro burst dropped and its button usable again.</summary>
+    public void ResetForRestart()
+    {
+        StopAllRoutines();
+        changedirectionleft = false;
+        changeright = false;
+        boost = false;
+        SetDepthDamping(0.5f);
+        if (nitr is not null)
+        {
+            nitr.Interactable = true;
+            if (nitr.GetComponent<EventTrigger>() is { } trigger)
+                trigger.Enabled = true;
+        }
+        if (Gameplay.In(Scene)?.PlayerCar?.GetComponent<Gameplaycar>() is { } car)
+            foreach (var e in car.exhaustFireParticles)
+            {
+                e.TrailRatio = 0f;
+                e.StartSpeed = 4f;
+                e.StartSize = 0.5f;
+            }
+        StopFireParticlesOnGasBtn();
+    }
 }

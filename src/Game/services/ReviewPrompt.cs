@@ -1,4 +1,5 @@
 using System.Numerics;
+using RampRivals.Engine.Ads;
 using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
@@ -20,7 +21,8 @@ public sealed class ReviewPrompt : Component
         if (card is null)
             return;
         card.SetActive(open);
-        if (open && InputState.For(Engine) is var input && input.GetKeyDown(Key.Escape))
+        // An advert drawn over the prompt owns the back key: it closes the advert, not the prompt beneath.
+        if (open && AdvertisingService.Of(Engine).Showing is null && InputState.For(Engine) is var input && input.GetKeyDown(Key.Escape))
         {
             input.ConsumeKey(Key.Escape);
             service.Answer(0);

@@ -41,7 +41,7 @@ public class AllLevelsTests(ITestOutputHelper output)
                 var race = Gameplay.instance!;
                 host.RunUntil(() => race.gameEndCheck, limit + 5f);
                 var car = race.PlayerCar!.GetComponent<Gameplaycar>()!;
-                var raced = host.Engine.Time.TimeSinceStart;
+                var raced = host.Engine.Time.TimeSinceStart - (RaceCountdown.Of(host.Engine.Scenes.Active)?.GoTime ?? 0f);
                 results.Add($"{name}: {(race.companel!.ActiveSelf ? "won" : race.gameEndCheck ? "lost" : "open")} in {raced:0.0}/{limit:0} s, coins {car.PickedCoins}, diamonds {car.countDiamonds}");
                 if (!race.companel.ActiveSelf)
                     failures.Add($"{name}: not finished ({car.Distance:0}/{car.Total_Distance:0} m after {raced:0.0} s, car at {race.PlayerCar.Transform.Position})");

@@ -168,6 +168,7 @@ public class OpponentTests
         var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint]);
         var label = race.Race.WinPanel!.PickedCoins;
         var original = label.Value;
+        var started = race.Engine.Time.TimeSinceStart;
         race.Race.StartRoutine(race.Race.PointsUpdater(23, label, 2f, 10));
         var seen = new List<string>();
         race.Host.RunUntil(() =>
@@ -177,7 +178,7 @@ public class OpponentTests
             return seen.Count == 5;
         }, 5f);
         Assert.Equal(["10", "20", "21", "22", "23"], seen);
-        Assert.InRange(race.Engine.Time.TimeSinceStart, 2f, 2.3f);
+        Assert.InRange(race.Engine.Time.TimeSinceStart - started, 2f, 2.3f);
     }
 
     private sealed class Near(float tolerance) : IEqualityComparer<Vector3>

@@ -134,7 +134,8 @@ public class PlayerCarEventTests
     [Fact]
     public void PlacesCompareWorldZAndEqualZMakesBothSecond()
     {
-        var race = Race();
+        // On the grid, before the cars settle on their springs during the countdown.
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], waitForGo: false);
         var car = race.Events;
         var rival = AI_Script.instance!;
         // Both cars held exactly level: left to settle, they creep by hundredths of a millimetre, which is a place.

@@ -37,7 +37,8 @@ public sealed class RaceFixture
 
     /// <summary>Starts a race of <paramref name="chapter"/> on a level and car, optionally on levels written for the test.</summary>
     public static RaceFixture Start(int chapter = 1, int level = 0, int car = 0, bool autoplay = false, bool holdRival = true,
-        IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5, float frameSeconds = 1f / 60f)
+        IReadOnlyList<string>? levelTexts = null, Action<ISaveStore>? save = null, int seed = 5, float frameSeconds = 1f / 60f,
+        bool waitForGo = true)
     {
         var host = new HeadlessHost(seed, frameSeconds);
         var engine = host.Engine;
@@ -55,6 +56,9 @@ public sealed class RaceFixture
         save?.Invoke(engine.Store);
         engine.Scenes.LoadNow(RaceChapter.SceneOf(chapter));
         host.RunFrames(2);
+        // Races open with a countdown; most tests drive from its GO, as a player would.
+        if (waitForGo && RaceCountdown.Of(engine.Scenes.Active) is { } countdown)
+            host.RunUntil(() => !countdown.Holding, RaceCountdown.Seconds + 1f);
         return new RaceFixture(host);
     }
 

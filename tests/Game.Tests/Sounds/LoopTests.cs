@@ -24,7 +24,7 @@ public sealed class LoopTests(SynthesisedSounds sounds)
         Assert.True(seam <= justBefore + 0.005f, $"seam step {seam}, largest step in the last 256 frames {justBefore}");
         // Its first play starts from near silence too.
         for (var c = 0; c < clip.Channels; c++)
-            Assert.InRange(clip.Samples[c], -0.05f, 0.05f);
+            Assert.InRange(clip.Sample(c), -0.05f, 0.05f);
     }
 
     [Theory]

@@ -7,9 +7,9 @@ namespace RampRivals.Game.Tests.Sounds;
 public sealed class SoundClipTests(SynthesisedSounds sounds)
 {
     [Theory]
-    [InlineData(NameOfSounds.GamePlay, 20, 40)]
+    [InlineData(NameOfSounds.GamePlay, 120, 180)]
     [InlineData(NameOfSounds.ButtonClick, 0.04, 0.3)]
-    [InlineData(NameOfSounds.MainMenu, 20, 40)]
+    [InlineData(NameOfSounds.MainMenu, 120, 180)]
     [InlineData(NameOfSounds.LevelComplete, 2, 6)]
     [InlineData(NameOfSounds.LevelFail, 2, 5)]
     [InlineData(NameOfSounds.Blast, 1.5, 4)]
@@ -28,7 +28,7 @@ public sealed class SoundClipTests(SynthesisedSounds sounds)
         Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(2, clip.Channels);
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
+        Assert.All(clip.ToFloats(), s => Assert.True(float.IsFinite(s)));
         // Normalised to about -1 dBFS: loud enough to be even with the others, never at full scale.
         Assert.InRange(ClipAnalysis.Peak(clip), 0.8f, 0.9f);
         // At its strongest it is clearly heard, not a faint blip.
@@ -56,11 +56,11 @@ public sealed class SoundClipTests(SynthesisedSounds sounds)
         Assert.False(SoundSynth.Loops(id));
         for (var c = 0; c < clip.Channels; c++)
         {
-            Assert.Equal(0, clip.Samples[c], 3);
-            Assert.Equal(0, clip.Samples[^(c + 1)], 3);
+            Assert.Equal(0, clip.Sample(c), 3);
+            Assert.Equal(0, clip.Sample(clip.Pcm.Length - 1 - c), 3);
         }
         // The tail has died away before the end rather than being faded off at full strength.
-        var lastTwentieth = clip.Samples.AsSpan(clip.Samples.Length - frames / 20 * clip.Channels).ToArray();
+        var lastTwentieth = clip.ToFloats().AsSpan(clip.Pcm.Length - frames / 20 * clip.Channels).ToArray();
         Assert.True(lastTwentieth.Max(MathF.Abs) < 0.2f, $"tail peak {lastTwentieth.Max(MathF.Abs)}");
     }
 

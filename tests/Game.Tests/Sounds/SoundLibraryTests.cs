@@ -18,10 +18,10 @@ public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
         var library = sounds.Library;
 
         foreach (var id in Enum.GetValues<NameOfSounds>())
-            Assert.True(sounds[id].Samples.AsSpan().SequenceEqual(library.Get(id).Samples), $"{id} differs between two syntheses");
+            Assert.True(sounds[id].Pcm.AsSpan().SequenceEqual(library.Get(id).Pcm), $"{id} differs between two syntheses");
         foreach (var kind in Enum.GetValues<EngineSoundKind>())
         {
-            Assert.True(sounds.Engine(kind).Clip.Samples.AsSpan().SequenceEqual(library.GetEngine(kind).Clip.Samples));
+            Assert.True(sounds.Engine(kind).Clip.Pcm.AsSpan().SequenceEqual(library.GetEngine(kind).Clip.Pcm));
             Assert.Equal(sounds.Engine(kind).RecordedRpm, library.GetEngine(kind).RecordedRpm);
         }
     }
@@ -61,12 +61,12 @@ public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
         Assert.Equal(Enum.GetNames<NameOfSounds>().Order(), Directory.GetFiles(folder).Select(Path.GetFileNameWithoutExtension).Order());
 
         // Swapping a cached file shows the next run reads the file instead of synthesising.
-        var standIn = new AudioClip("MainMenu", [0.25f, -0.25f, 0.5f, -0.5f], 44100, 2);
+        var standIn = new AudioClip("MainMenu", new short[] { 8192, -8192, 16384, -16384 }, 44100, 2);
         File.WriteAllBytes(Path.Combine(folder, "MainMenu.wav"), WavFile.Encode(standIn));
         var secondRun = new SoundLibrary(new SoundCache(dataFolder));
 
-        Assert.Equal(standIn.Samples, secondRun.Get(NameOfSounds.MainMenu).Samples);
-        Assert.True(sounds[NameOfSounds.Blast].Samples.AsSpan().SequenceEqual(secondRun.Get(NameOfSounds.Blast).Samples));
+        Assert.Equal(standIn.Pcm, secondRun.Get(NameOfSounds.MainMenu).Pcm);
+        Assert.True(sounds[NameOfSounds.Blast].Pcm.AsSpan().SequenceEqual(secondRun.Get(NameOfSounds.Blast).Pcm));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
 
         var clip = new SoundLibrary(new SoundCache(dataFolder, logged.Add)).Get(NameOfSounds.BellSound);
 
-        Assert.True(sounds[NameOfSounds.BellSound].Samples.AsSpan().SequenceEqual(clip.Samples));
+        Assert.True(sounds[NameOfSounds.BellSound].Pcm.AsSpan().SequenceEqual(clip.Pcm));
         Assert.Equal(whole, File.ReadAllBytes(path));
         Assert.Single(logged);
     }
@@ -111,7 +111,7 @@ public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
         Assert.NotNull(back);
         Assert.Equal(clip.SampleRate, back.SampleRate);
         Assert.Equal(clip.Channels, back.Channels);
-        Assert.True(clip.Samples.AsSpan().SequenceEqual(back.Samples));
+        Assert.True(clip.Pcm.AsSpan().SequenceEqual(back.Pcm));
         Assert.Null(WavFile.Decode("cut", bytes.AsSpan(0, bytes.Length - 6)));
         Assert.Null(WavFile.Decode("text", "RIFF0000WAVEnot a sound"u8));
     }

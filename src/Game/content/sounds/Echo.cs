@@ -34,6 +34,20 @@ internal sealed class Echo
         }
     }
 
+    /// <summary>
+    /// Streams the first <paramref name="frames"/> frames of <paramref name="send"/> through, adding the echoes into
+    /// <paramref name="target"/>; the next call carries on where this one stopped.
+    /// </summary>
+    public void Process(MixBuffer send, MixBuffer target, float wet, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var (l, r) = Frame(send.Left[i], send.Right[i]);
+            target.Left[i] += l * wet;
+            target.Right[i] += r * wet;
+        }
+    }
+
     private (float Left, float Right) Frame(float inLeft, float inRight)
     {
         var outLeft = left.Read();

@@ -14,4 +14,7 @@ public interface ISoundSource : ISoundClips
 
     /// <summary>The engine loop of <paramref name="kind"/>, made in the background on first request.</summary>
     Task<EngineSound> GetEngineAsync(EngineSoundKind kind);
+
+    /// <summary>The race start's count beep ("CountdownTick") and go beep ("CountdownGo"), made in the background on first request.</summary>
+    Task<(AudioClip Tick, AudioClip Go)> GetCountdownAsync();
 }

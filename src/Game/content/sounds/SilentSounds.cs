@@ -23,6 +23,11 @@ public sealed class SilentSounds : ISoundSource
 
     private static AudioClip Silence(string name, float seconds) => new(name, new float[(int)(SampleRate * seconds)], SampleRate);
 
+    private readonly Task<(AudioClip Tick, AudioClip Go)> countdown = Task.FromResult((
+        new AudioClip("CountdownTick", new float[SampleRate / 10], SampleRate), new AudioClip("CountdownGo", new float[SampleRate / 10], SampleRate)));
+
+    public Task<(AudioClip Tick, AudioClip Go)> GetCountdownAsync() => countdown;
+
     public bool TryGet(NameOfSounds id, [NotNullWhen(true)] out AudioClip? clip)
     {
         clip = Enum.IsDefined(id) ? clips[(int)id] : null;

@@ -26,6 +26,7 @@ public sealed class SoundLibrary : ISoundSource
     private readonly Lock synthesis = new();
     private readonly Task<AudioClip>?[] clips = new Task<AudioClip>?[PreloadOrder.Length];
     private readonly Task<EngineSound>?[] engines = new Task<EngineSound>?[Enum.GetValues<EngineSoundKind>().Length];
+    private Task<(AudioClip Tick, AudioClip Go)>? countdown;
 
     /// <param name="cache">Where clips are kept between runs; null synthesises them on every run.</param>
     public SoundLibrary(SoundCache? cache = null) => this.cache = cache;
@@ -42,6 +43,7 @@ public sealed class SoundLibrary : ISoundSource
             GetAsync(id).Wait();
         foreach (var kind in Enum.GetValues<EngineSoundKind>())
             GetEngineAsync(kind).Wait();
+        GetCountdownAsync().Wait();
     });
 
     /// <summary>The clip for <paramref name="id"/>, made in the background on first request.</summary>
@@ -78,6 +80,13 @@ public sealed class SoundLibrary : ISoundSource
 
     /// <summary>The engine loop of <paramref name="kind"/>, waiting for it if it is still being made.</summary>
     public EngineSound GetEngine(EngineSoundKind kind) => GetEngineAsync(kind).GetAwaiter().GetResult();
+
+    /// <summary>The race start's count beep and go beep, made in the background on first request (small, never cached).</summary>
+    public Task<(AudioClip Tick, AudioClip Go)> GetCountdownAsync()
+    {
+        lock (gate)
+            return countdown ??= Task.Run(() => (CountdownSounds.Tick(), CountdownSounds.Go()));
+    }
 
     private AudioClip Make(NameOfSounds id)
     {

@@ -7,7 +7,7 @@ namespace RampRivals.Game.Content.Sounds;
 public static class SoundSynth
 {
     /// <summary>Bumped whenever any sound changes, so clips cached on disk by an older build are not used.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>The clip for <paramref name="id"/>; throws for a value outside the thirteen sounds.</summary>
     public static AudioClip Synthesise(NameOfSounds id) => id switch
@@ -31,13 +31,13 @@ public static class SoundSynth
     /// <summary>True for the two pieces of music that play in a loop.</summary>
     public static bool Loops(NameOfSounds id) => id is NameOfSounds.GamePlay or NameOfSounds.MainMenu;
 
-    /// <summary>Looping race music, stereo, about 27 s.</summary>
+    /// <summary>Looping race music in seven sections, stereo, about 151 s.</summary>
     public static AudioClip GamePlay() => RaceMusic.Synthesise();
 
     /// <summary>Short UI click, stereo, 0.09 s.</summary>
     public static AudioClip ButtonClick() => MenuSounds.ButtonClick();
 
-    /// <summary>Looping main menu music, stereo, about 21 s.</summary>
+    /// <summary>Looping main menu music in seven sections, stereo, about 128 s.</summary>
     public static AudioClip MainMenu() => MenuMusic.Synthesise();
 
     /// <summary>Winner's fanfare with applause, stereo, about 4 s.</summary>

@@ -24,9 +24,11 @@ public static class CarAssembly
         vehicle.InputSource = controls;
         car.AddComponent<TiltResponse>().Factor = CarHandling.TiltFactor(index);
         car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
+        CarLamps.Fit(model);
         AddEngineSound(car, vehicle, content, index, "engine").FollowsEngineVolume = true;
 
         var events = car.AddComponent<Gameplaycar>();
+        car.AddComponent<StrandedCarRecovery>();
         events.exhaustFireParticles = [.. model.ExhaustEmitters];
         // The player car shows its label's holder before its first frame; the rival's is shown from the start.
         events.Show_Position_Text = PlaceLabel(scene, car, RaceHud.Gold, shown: false);
@@ -45,6 +47,7 @@ public static class CarAssembly
             // Rivals wear another paint than the player's default, so two cars of one model tell apart.
             var (model, vehicle) = DrivableCar.Build(car, index, bodies[Math.Min(2, bodies.Count - 1)], content.Skins.Wheels(index)[0]);
             car.AddComponent<BlobShadow>().Radius = model.BodySize.Z * 0.45f;
+            CarLamps.Fit(model);
             var driver = car.AddComponent<SelfDriving>();
             driver.Path = path();
             driver.Difficulty = pace();
@@ -53,6 +56,7 @@ public static class CarAssembly
             vehicle.MaxEngineVolume = 0.35f;
             AddEngineSound(car, vehicle, content, index, "rival engine");
             var ai = car.AddComponent<AI_Script>();
+            car.AddComponent<StrandedCarRecovery>();
             ai.explosiveeffect = effects.Explosion;
             ai.Show_Position_Text = PlaceLabel(car.Scene, car, Rgba.Hex("#ff8a5b"), shown: true);
         }) { Tag = GameTags.Opponent };

@@ -14,26 +14,7 @@ public sealed class Effects
 {
     public Effects(GameContent content)
     {
-        Explosion = new Prefab("Explosion", o =>
-        {
-            var fire = o.AddComponent<ParticleEmitter>().AsBurst(90);
-            fire.Duration = 0.2f;
-            fire.StartSpeed = 11f;
-            fire.StartSize = 1.6f;
-            fire.EndSizeFactor = 2.6f;
-            fire.Lifetime = 1.1f;
-            fire.Drag = 2.5f;
-            fire.Gravity = new Vector3(0, 2f, 0);
-            fire.Additive = true;
-            fire.ColourOverLife = new ColourGradient((0f, Rgba.Hex("#fff3b0")), (0.2f, Rgba.Hex("#ff9a2e")), (0.6f, Rgba.Hex("#c0391b").WithAlpha(160)), (1f, new Rgba(40, 40, 40, 0)));
-            var smoke = o.Scene.CreateObject("Smoke", o).AddComponent<ParticleEmitter>().AsBurst(40);
-            smoke.StartSpeed = 4f;
-            smoke.StartSize = 2.2f;
-            smoke.EndSizeFactor = 3f;
-            smoke.Lifetime = 1.9f;
-            smoke.Gravity = new Vector3(0, 1.5f, 0);
-            smoke.ColourOverLife = new ColourGradient((0f, new Rgba(70, 66, 62, 200)), (1f, new Rgba(120, 120, 120, 0)));
-        });
+        Explosion = CrashEffect.Make();
 
         DiamondBurst = new Prefab("DiamondBurst", o =>
         {

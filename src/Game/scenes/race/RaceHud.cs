@@ -36,6 +36,10 @@ public sealed class RaceHud
     public required GameObject FlipPopUp { get; init; }
     public required Text FlipText { get; init; }
     public required SettingsPanel Settings { get; init; }
+    public required Button QuickRestart { get; init; }
+    public required Button Rate { get; init; }
+    public required Button WinMenu { get; init; }
+    public required Button LoseMenu { get; init; }
 
     /// <summary>The pause and end panels' buttons, each with the word it passes to the race controller.</summary>
     public required IReadOnlyList<(Button Button, string Word)> PanelWords { get; init; }

@@ -21,6 +21,12 @@ public static class RaceHudBuilder
     public const string GasButton = "GasBtn", BrakeButton = "BrakeBtn", LeftButton = "LeftBtn", RightButton = "RightBtn",
         NitroButton = "NitroBtn", TiltBackButton = "TiltBackBtn", TiltForwardButton = "TiltForwardBtn", PauseButton = "PauseBtn";
 
+    /// <summary>Names of the end-flow buttons: the pause panel's instant restart and rate button, the end panels' way out once their buttons are gone.</summary>
+    public const string QuickRestartButton = "QuickRestart", RateButton = "RateUs", MenuButtonName = "Menu";
+
+    /// <summary>Names of the lose panel's skip button and the revive offer's decline button (neither passes a word).</summary>
+    public const string SkipButton = "Skip", DeclineButton = "NoThanks";
+
     public static RaceHud Build(Scene scene, GameContent content)
     {
         var canvas = Ui.Canvas(scene, "RaceCanvas").GameObject;
@@ -64,6 +70,7 @@ public static class RaceHudBuilder
         var tiltBack = HoldButton(controls, TiltBackButton, icons.Get(GameIcon.TiltBackward), "TILT Q", BottomRight, new Vector2(-330, -300), new Vector2(200, 170));
         var tiltForward = HoldButton(controls, TiltForwardButton, icons.Get(GameIcon.TiltForward), "TILT E", BottomRight, new Vector2(-60, -380), new Vector2(200, 170));
         var nitro = HoldButton(controls, NitroButton, icons.Get(GameIcon.Nitro), "NITRO", BottomRight, new Vector2(-580, -60), new Vector2(200, 200), Rgba.Hex("#3d7bff").WithAlpha(220));
+        controls.AddComponent<DrivingButtonsLook>().Follow([left, right, brake, gas, tiltBack, tiltForward, nitro]);
 
         var bigAir = BigAirPopUp(canvas);
         var flip = Ui.Label(canvas, "FlipEffect", "", 60, Centre, new Vector2(0, -260), new Vector2(600, 100));
@@ -76,15 +83,31 @@ public static class RaceHudBuilder
         words.AddRange(PanelButtons(Ui.Element(pauseCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
             ("Resume", "RESUME", GameIcon.Play, RaceButtonWords.Resume), ("Restart", "RESTART", GameIcon.Restart, RaceButtonWords.Restart),
             ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
+        // In the card's top corners, beside the title: the settings rows fill the middle.
+        var quickRestart = SmallButton(pauseCard, QuickRestartButton, "RESTART (R)", content.Icons.Get(GameIcon.Restart), TopLeft, new Vector2(30, 30), 290);
+        var rate = SmallButton(pauseCard, RateButton, "RATE US", content.Icons.Get(GameIcon.StarFilled), TopRight, new Vector2(-30, 30), 250);
         var win = ResultPanelBuilder.Build(canvas, "CompletePanel", "YOU WIN!", RaceHud.Gold, content, stars: true);
         words.AddRange(PanelButtons(win.Buttons, content, ("Restart", "REPLAY", GameIcon.Restart, RaceButtonWords.Restart),
             ("Next", "NEXT", GameIcon.ArrowRight, RaceButtonWords.Next)));
+        var winMenu = MenuButton(win.Root, content);
         var lose = ResultPanelBuilder.Build(canvas, "FailPanel", "YOU LOST", Rgba.Hex("#ff6b5b"), content, stars: false);
         words.AddRange(PanelButtons(lose.Buttons, content, ("Restart", "RETRY", GameIcon.Restart, RaceButtonWords.Restart),
-            ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
-        var revive = Overlay(canvas, "RevivePanel", "REVIVE?");
-        var reviveFill = Ui.Panel(revive, "Countdown", RaceHud.Gold, Centre, new Vector2(0, 0), new Vector2(240, 240));
+            (SkipButton, "SKIP LEVEL", GameIcon.Video, null), ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
+        var loseMenu = MenuButton(lose.Root, content);
+        var revive = Overlay(canvas, "RevivePanel", "Revive?");
+        var reviveCard = revive.FindChild("Card")!;
+        var hint = Ui.Label(reviveCard, "Hint", "Watch a video to go on from the last checkpoint", 40, Top, new Vector2(0, 150), new Vector2(1000, 60));
+        hint.Colour = new Rgba(200, 210, 225);
+        var heartBack = Ui.Element(reviveCard, "HeartBack", Centre, new Vector2(0, -10), new Vector2(300, 300)).GameObject.AddComponent<Image>();
+        heartBack.Texture = content.Icons.Get(GameIcon.Heart);
+        heartBack.Colour = new Rgba(255, 255, 255, 60);
+        heartBack.RaycastTarget = false;
+        var reviveFill = Ui.Element(reviveCard, "Countdown", Centre, new Vector2(0, -10), new Vector2(300, 300)).GameObject.AddComponent<Image>();
+        reviveFill.Texture = content.Icons.Get(GameIcon.Heart);
         reviveFill.FillMethod = FillMethod.Radial360;
+        reviveFill.RaycastTarget = false;
+        words.AddRange(PanelButtons(Ui.Element(reviveCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
+            (DeclineButton, "NO THANKS", GameIcon.Close, null), ("Revive", "REVIVE", GameIcon.Video, RaceButtonWords.Revive)));
         var loading = LoadingPanelBuilder.Build(canvas).GameObject;
 
         // The layout above is drawn for 16:9; narrower and wider windows keep the pieces apart through this.
@@ -97,6 +120,7 @@ public static class RaceHudBuilder
             Canvas = canvas, ControlsPanel = controls, Coins = coins, Diamonds = diamonds, CoveredDistance = covered, TotalDistance = total,
             Gas = gas, Brake = brake, SteerLeft = left, SteerRight = right, Nitro = nitro, TiltBack = tiltBack, TiltForward = tiltForward, Pause = pause,
             PausePanel = pausePanel, Win = win, Lose = lose, RevivePanel = revive, ReviveFill = reviveFill, LoadingPanel = loading,
+            QuickRestart = quickRestart, Rate = rate, WinMenu = winMenu, LoseMenu = loseMenu,
             BigAirPopUp = bigAir, FlipPopUp = flip.GameObject, FlipText = flip, Settings = settings, PanelWords = words,
         };
 
@@ -139,8 +163,32 @@ public static class RaceHudBuilder
         return button;
     }
 
-    /// <summary>A row of big panel buttons, each an icon and a caption; returns each button with the word it passes to the race.</summary>
-    private static List<(Button, string)> PanelButtons(GameObject group, GameContent content, params (string Name, string Caption, GameIcon Icon, string Word)[] buttons)
+    private static Button SmallButton(GameObject parent, string name, string caption, Texture icon, Vector2 anchor, Vector2 position, float width)
+    {
+        var b = Ui.Button(parent, name, caption, Rgba.Hex("#56607a"), anchor, position, new Vector2(width, 80), 30);
+        b.GetComponent<Image>()!.CornerRadius = 20;
+        b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 64f, right: 8f);
+        var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(50, 50)).GameObject.AddComponent<Image>();
+        picture.Texture = icon;
+        picture.RaycastTarget = false;
+        return b;
+    }
+
+    /// <summary>The end panel's way to the menu, shown only once a daily-task race has taken the panel's buttons away.</summary>
+    private static Button MenuButton(GameObject panel, GameContent content)
+    {
+        var card = panel.FindChild("Card")!;
+        var b = Ui.Button(card, MenuButtonName, "MENU", Rgba.Hex("#3fbf5f"), Bottom, new Vector2(0, -40), new Vector2(300, 100), 40);
+        b.GetComponent<Image>()!.CornerRadius = 24;
+        var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
+        picture.Texture = content.Icons.Get(GameIcon.Home);
+        picture.RaycastTarget = false;
+        b.GameObject.SetActive(false);
+        return b;
+    }
+
+    /// <summary>A row of big panel buttons, each an icon and a caption; returns each button that has a word with the word it passes to the race.</summary>
+    private static List<(Button, string)> PanelButtons(GameObject group, GameContent content, params (string Name, string Caption, GameIcon Icon, string? Word)[] buttons)
     {
         var made = new List<(Button, string)>();
         var width = 300f;
@@ -154,7 +202,12 @@ public static class RaceHudBuilder
             var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
             picture.Texture = content.Icons.Get(icon);
             picture.RaycastTarget = false;
-            made.Add((b, word));
+            // The caption takes the room right of the icon, so a long word does not run under it.
+            b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 80f, right: 10f);
+            if (caption.Length > 7)
+                b.GameObject.FindChild("Text")?.GetComponent<Text>()?.FontSize = 34;
+            if (word is not null)
+                made.Add((b, word));
         }
         return made;
     }

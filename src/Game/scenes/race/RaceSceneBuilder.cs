@@ -55,6 +55,7 @@ public static class RaceSceneBuilder
         skins.FillFrom(content.Skins, CarCatalog.Count);
         race.AddComponent<TextureManager>();
         race.AddComponent<BackKeyPause>();
+        race.AddComponent<InstantRestartKey>();
         race.AddComponent<FocusLossPause>();
         race.AddComponent<RaceSummary>();
 
@@ -121,8 +122,18 @@ public static class RaceSceneBuilder
         gameplay.Flip_Text = hud.FlipText;
         gameplay.PlayerPath = () => playerPaths[Math.Clamp(gameplay.currentlevel, 0, playerPaths.Count - 1)].Value;
         FillPanels(gameplay, hud);
+        var winSteps = hud.Win.Root.AddComponent<Levelwinpanelscript>();
+        winSteps.btns = hud.Win.Buttons;
+        winSteps.wayOut = hud.WinMenu.GameObject;
+        var loseSteps = hud.Lose.Root.AddComponent<LevelFailpanelscript>();
+        loseSteps.btns = hud.Lose.Buttons;
+        loseSteps.wayOut = hud.LoseMenu.GameObject;
+        // The coin display shows the saved balance on the counter and the win panel's total from the first frame.
+        var score = hud.Canvas.AddComponent<scoremaneger>();
+        score.totalCoinsTxt = hud.Coins;
+        score.totalCoinsTxtReward = hud.Win.TotalCoins;
         heading.Source = () => gameplay.PlayerCar?.Transform;
-        RaceHudWiring.Wire(hud, gameplay, driving);
+        RaceHudWiring.Wire(hud, gameplay, driving, CountdownBuilder.Build(scene, hud, content));
         RaceDecoration.Apply(scene, hud, environment);
     }
 

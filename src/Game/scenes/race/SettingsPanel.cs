@@ -1,5 +1,6 @@
 using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Race;
 
 namespace RampRivals.Game.Scenes;
 
@@ -15,4 +16,5 @@ public sealed class SettingsPanel
     public required GameObject VibrateOff { get; init; }
     public required GameObject VibrateLow { get; init; }
     public required GameObject VibrateHigh { get; init; }
+    public required DrivingButtonsSetting DrivingButtons { get; init; }
 }

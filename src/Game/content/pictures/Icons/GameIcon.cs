@@ -33,4 +33,5 @@ public enum GameIcon
     Garage,
     Task,
     User,
+    Heart,
 }

@@ -18,7 +18,7 @@ public sealed class IconLibrary
         IconPainter.ArrowLeft, IconPainter.ArrowRight, IconPainter.GasPedal, IconPainter.BrakePedal, IconPainter.Nitro,
         IconPainter.TiltForward, IconPainter.TiltBackward, IconPainter.Trophy, IconPainter.Video, IconPainter.SoundOn,
         IconPainter.SoundOff, IconPainter.Vibration, IconPainter.Check, IconPainter.Close,
-        IconPainter.Plus, IconPainter.Gift, IconPainter.Bell, IconPainter.Garage, IconPainter.Task, IconPainter.User,
+        IconPainter.Plus, IconPainter.Gift, IconPainter.Bell, IconPainter.Garage, IconPainter.Task, IconPainter.User, IconPainter.Heart,
     ];
 
     private static readonly string[] RankNames = ["Bronze", "Silver", "Gold", "Platinum", "Champion"];

@@ -34,6 +34,15 @@ internal static partial class IconPainter
         c.Fill(Shape.Star(40, 34, 9, 2.5f, 4), Rgba.White);
     }
 
+    /// <summary>A red heart: two lobes over a point, the revive offer's countdown.</summary>
+    public static void Heart(Canvas c)
+    {
+        var heart = Shape.Union(Shape.Circle(42, 46, 30), Shape.Circle(86, 46, 30), Shape.Polygon(new(15, 58), new(113, 58), new(64, 116)));
+        c.Fill(heart.Transformed(Matrix3x2.CreateTranslation(0, 4)), Rgba.Hex("#7A0F1A").WithAlpha(160));
+        c.Fill(heart, Vertical(16, 116, Rgba.Hex("#FF5A6E"), Rgba.Hex("#D11A34")));
+        Shine(c, 38, 36, 12, 7, -35, 120);
+    }
+
     public static void StarFilled(Canvas c)
     {
         c.Fill(Shape.Star(64, 70, 60, 28), GoldDark);

@@ -52,6 +52,8 @@ public sealed partial class TrackGeometry
         g.SwapGates();
         g.FanHousings();
         g.Tubes();
+        if (theme.Night)
+            g.NightLights();
         g.Ground();
         g.Props();
         return new TrackMeshes

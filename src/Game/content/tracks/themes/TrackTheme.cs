@@ -23,6 +23,8 @@ public sealed record TrackTheme
     public required Rgba Trim { get; init; }
     /// <summary>The trim is drawn as a light (unlit) rather than paint.</summary>
     public bool TrimGlows { get; init; }
+    /// <summary>Night: glowing lane lines and edge lamps along the road, and cars drive with their lamps on.</summary>
+    public bool Night { get; init; }
     public required Rgba Pillar { get; init; }
     /// <summary>Finish arch and start gantry.</summary>
     public required Rgba Arch { get; init; }
@@ -65,5 +67,6 @@ public sealed record TrackTheme
         environment.SunColour = SunColour;
         environment.SunIntensity = SunIntensity;
         environment.AmbientColour = Ambient;
+        environment.LampsLit = Night;
     }
 }
