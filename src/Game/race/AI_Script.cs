@@ -95,14 +95,16 @@ public sealed class AI_Script : Component
         var clock = new PhysicsClock(Time);
         for (var i = 0; i < 2; i++)
         {
-            yield return clock.Wait(0.05f);
+            foreach (var step in clock.Wait(0.05f))
+                yield return step;
             rigidbody?.AddForce(Transform.Forward * 5f, ForceMode.VelocityChange);
         }
     }
 
     private IEnumerator ResetAfter(float seconds)
     {
-        yield return new PhysicsClock(Time).Wait(seconds);
+        foreach (var step in new PhysicsClock(Time).Wait(seconds))
+            yield return step;
         Reset_AICar();
     }
 

@@ -9,7 +9,7 @@ namespace RampRivals.Game.Race;
 
 /// <summary>
 /// A tube's mouth: the player car entering it switches on the held boost, which every booster of the scene then applies each
-/// physics step (30 m/s along the car's heading and a drift towards +x) until a <see cref="StopBoosterScript"/> switches it off.
+/// physics step (30 m/s along the car's heading and a drift towards +x, the same at any frame rate) until a <see cref="StopBoosterScript"/> switches it off.
 /// 0.05 s after an entry the car's chassis stops colliding with the tube's shell, the mesh collider on this booster's parent.
 /// </summary>
 public sealed class RoundBoosterScript : Component
@@ -17,8 +17,14 @@ public sealed class RoundBoosterScript : Component
     /// <summary>Speed the held boost drives the car at, m/s.</summary>
     public const float BoostSpeed = 30f;
 
-    /// <summary>Sideways drift towards +x per booster in the scene, metres per second of real frame time.</summary>
+    /// <summary>Sideways drift towards +x per booster in the scene, metres per second of frame time at 60 frames a second.</summary>
     public const float DriftPerSecond = 1.35f;
+
+    /// <summary>
+    /// The drift each physics step, per booster, in metres: what a step got at 60 frames a second, the rate the tube
+    /// tracks were tuned at. Scaling it by the frame time instead drifted a car at 30 fps twice as far as at 60.
+    /// </summary>
+    public const float DriftPerStep = DriftPerSecond / 60f;
 
     /// <summary>Scaled seconds from an entry to the release of the tube shell's collisions.</summary>
     public const float ReleaseDelay = 0.05f;
@@ -47,8 +53,7 @@ public sealed class RoundBoosterScript : Component
         // Replaces the velocity, gravity's share included: the car flies straight through the tube.
         body.Velocity = body.Transform.Forward * BoostSpeed;
         var at = body.Position;
-        var t = Math.Clamp(Time.UnscaledDeltaTime, 0f, 1f);
-        body.Position = at with { X = float.Lerp(at.X, at.X + DriftPerSecond, t) };
+        body.Position = at with { X = at.X + DriftPerStep };
     }
 
     /// <summary>After <see cref="ReleaseDelay"/>, switches off collisions between the car's chassis box and the tube's shell for the rest of the scene.</summary>

@@ -1,14 +1,14 @@
 using System.Collections;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Timing;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Race;
 
 /// <summary>
 /// A kick pad for either car: each entry gives the car three kicks of 3 m/s along the pad's forward axis, each followed
-/// a second later by a shift towards −x (0.6 m for the player, 1.25 m for the opponent).
+/// a second later by a shift towards −x (0.6 m for the player, 1.25 m for the opponent). The waits are counted in physics
+/// steps, so every kick and shift lands on the same step at any frame rate.
 /// </summary>
 public sealed class RoundBoosterScript2 : Component
 {
@@ -17,10 +17,10 @@ public sealed class RoundBoosterScript2 : Component
 
     public const int Kicks = 3;
 
-    /// <summary>Scaled seconds before each kick.</summary>
+    /// <summary>Seconds of physics steps before each kick: the kick lands after the next whole step.</summary>
     public const float KickLead = 0.005f;
 
-    /// <summary>Scaled seconds from a kick to its shift.</summary>
+    /// <summary>Seconds of physics steps from a kick to its shift.</summary>
     public const float ShiftDelay = 1f;
 
     /// <summary>The shift goes half way towards x minus this: 0.6 m for the player, 1.25 m for the opponent.</summary>
@@ -56,11 +56,14 @@ public sealed class RoundBoosterScript2 : Component
     {
         var car = TaggedCar.Find(Scene, tag);
         var counter = 0;
-        yield return new WaitSeconds(KickLead);
+        var clock = new PhysicsClock(Time);
+        foreach (var step in clock.Wait(KickLead))
+            yield return step;
         while (true)
         {
             TaggedCar.Body(car)?.AddForce(Transform.Forward * KickSpeed, ForceMode.VelocityChange);
-            yield return new WaitSeconds(ShiftDelay);
+            foreach (var step in clock.Wait(ShiftDelay))
+                yield return step;
             if (TaggedCar.Body(car) is { } body)
             {
                 var at = body.Position;
@@ -69,7 +72,8 @@ public sealed class RoundBoosterScript2 : Component
             counter++;
             if (counter >= Kicks)
                 yield break;
-            yield return new WaitSeconds(KickLead);
+            foreach (var step in clock.Wait(KickLead))
+                yield return step;
         }
     }
 }

@@ -156,7 +156,8 @@ public sealed class rotator : Component
         var clock = new PhysicsClock(Time);
         for (var i = 0; i < NitroPushes; i++)
         {
-            yield return clock.Wait(NitroPushInterval);
+            foreach (var step in clock.Wait(NitroPushInterval))
+                yield return step;
             PlayerBody()?.AddForce(Transform.Forward * NitroPushSpeed, ForceMode.VelocityChange);
         }
         StartRoutine(ReturnNitro(0.5f));
