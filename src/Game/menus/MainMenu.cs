@@ -65,8 +65,7 @@ public sealed partial class MainMenu : Component
     {
         SceneSingletons.Of(Scene).Set(this);
         MenuAdverts.LoadInterstitial(this);
-        // Stored again with its own value, which creates the key on a first start.
-        Store.SetInt(SaveKeys.Coins, Wallet.Coins);
+        Wallet.Keep(Currency.Coins);
         SetTexts(coinTexts, Wallet.Coins);
         SetTexts(DiamondTexts, Wallet.Diamonds);
         Wallet.Changed += OnBalanceChanged;
