@@ -82,6 +82,9 @@ public static class SaveKeys
     public const string DailyRewardStarted = "DailyRewardStarted";
     public const string DebugTime = "DebugTime";
 
+    /// <summary>Local time of the garage's last coin gift, round-trip format "O"; missing until the first.</summary>
+    public const string GarageGiftTime = "GarageGiftTime";
+
     // Level grid
     public const string CurrentTheme = "CurrentTheme";
 

@@ -12,20 +12,27 @@ public sealed partial class MainMenu
 
     public void CountDiamondsCaller(int diamondsToAdd, float wait) => StartRoutine(C_CountDiamonds(diamondsToAdd, wait));
 
+    /// <summary>Counts the shown balance up over <paramref name="alreadySaved"/> that is in the balance already: a reward paid earlier, shown now.</summary>
+    public void CountShownCaller(Currency currency, int alreadySaved, float wait) =>
+        StartRoutine(Count(currency, alreadySaved, currency == Currency.Coins ? BalanceCountUp.CoinStep : BalanceCountUp.DiamondStep,
+            currency == Currency.Coins ? coinTexts : DiamondTexts, wait, pay: false));
+
     private readonly int[] countUpsRunning = new int[2];
 
     public IEnumerator C_CountCoins(int coinsToAdd, float wait) => Count(Currency.Coins, coinsToAdd, BalanceCountUp.CoinStep, coinTexts, wait);
 
     public IEnumerator C_CountDiamonds(int diamondsToAdd, float wait) => Count(Currency.Diamonds, diamondsToAdd, BalanceCountUp.DiamondStep, DiamondTexts, wait);
 
-    private IEnumerator Count(Currency currency, int amount, int step, List<Text> texts, float wait)
+    private IEnumerator Count(Currency currency, int amount, int step, List<Text> texts, float wait, bool pay = true)
     {
-        var before = Wallet.Balance(currency);
+        amount = pay ? Math.Max(0, amount) : Math.Clamp(amount, 0, Wallet.Balance(currency));
+        var before = Wallet.Balance(currency) - (pay ? 0 : amount);
         countUpsRunning[(int)currency]++;
         try
         {
-            Wallet.Add(currency, Math.Max(0, amount));
-            foreach (var shown in BalanceCountUp.Steps(before, Math.Max(0, amount), step))
+            if (pay)
+                Wallet.Add(currency, amount);
+            foreach (var shown in BalanceCountUp.Steps(before, amount, step))
             {
                 SetTexts(texts, shown);
                 yield return new WaitSeconds(wait);

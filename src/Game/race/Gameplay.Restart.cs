@@ -100,6 +100,7 @@ public sealed partial class Gameplay
             SceneSingletons.Of(Scene).Set(rival);
         RestartDemoDriving(car);
 
+        RaceCountdown.Of(Scene)?.Restart();
         playerVCam?.Snap();
         SoundManager.In(Scene)?.Play(NameOfSounds.GamePlay);
         RestartCount++;
@@ -116,6 +117,6 @@ public sealed partial class Gameplay
         Scene.Destroy(driver);
         car.AddComponent<SelfDriving>().Path = PlayerPath();
         if (!settings.HoldRival)
-            After(0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } r) r.CanControl = true; });
+            After(RaceCountdown.Seconds + 0.5f, () => { if (Opponent?.GetComponent<VehicleController>() is { } r) r.CanControl = true; });
     }
 }

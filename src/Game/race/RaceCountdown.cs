@@ -54,15 +54,31 @@ public sealed class RaceCountdown : Component
     /// <summary>The countdown of a race scene, if it has one.</summary>
     public static RaceCountdown? Of(Scene scene) => scene.FindFirst<RaceCountdown>();
 
+    /// <summary>Counts down again from the start (an instant restart): the car held on the grid until the new GO.</summary>
+    public void Restart()
+    {
+        Elapsed = 0f;
+        shownStep = -1;
+        GoTime = null;
+        Label?.GameObject.SetActive(false);
+        Enabled = true;
+        Hold();
+    }
+
     protected override void OnStart()
+    {
+        Hold();
+        Sounds?.GetCountdownAsync();
+        Show();
+    }
+
+    private void Hold()
     {
         held = Gameplay.instance?.playerCarController;
         held?.CanControl = false;
         // Held still where it was put, so the race from GO runs as it would have from the first frame.
         if (held?.Rigidbody is { } body)
             body.IsKinematic = true;
-        Sounds?.GetCountdownAsync();
-        Show();
     }
 
     protected override void OnUpdate()

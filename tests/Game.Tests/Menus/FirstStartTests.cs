@@ -154,17 +154,6 @@ public class FirstStartTests
         Assert.Equal(1, rewards.Shown);
     }
 
-    [Fact]
-    public void WithoutADailyRewardPanelTheSequenceEndsWithAPlainNote()
-    {
-        var m = MenuFixture.Open();
-        m.Menu.closeBtn();
-        m.Seconds(1.1f);
-        m.Profile.ProfileDoneBtn();
-        m.Seconds(1.1f);
-        Assert.Contains(m.Log, l => l.Contains("daily reward panel is not in this build"));
-    }
-
     private sealed class RecordingRewardList : IDailyRewardList
     {
         public bool IsRewardReady { get; set; }

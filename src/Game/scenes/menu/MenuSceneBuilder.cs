@@ -47,6 +47,7 @@ public static class MenuSceneBuilder
         menu.addFreeDiamondsLevelPanel = OfferPanelsBuilder.Offer(canvas, "AddFreeDiamondsLevelPanel", false, MainMenu.FreeDiamondsAmount, content, menu);
         menu.freeCoinsRewardPanel = OfferPanelsBuilder.Reward(canvas, "FreeCoinsRewardPanel", true, MainMenu.FreeCoinsAmount, content, menu);
         menu.freeDiamondsRewardPanel = OfferPanelsBuilder.Reward(canvas, "FreeDiamondsRewardPanel", false, MainMenu.FreeDiamondsAmount, content, menu);
+        RewardsBuilder.Build(canvas, content, menu, hub, coins);
         menu.unlockTruckPanel = GarageBuilder.UnlockBanner(canvas, content);
         menu.quitPanel = OfferPanelsBuilder.Quit(canvas, content, menu);
         menu.loadingPanel = OfferPanelsBuilder.Loading(canvas);

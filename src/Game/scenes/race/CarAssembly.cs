@@ -28,6 +28,7 @@ public static class CarAssembly
         AddEngineSound(car, vehicle, content, index, "engine").FollowsEngineVolume = true;
 
         var events = car.AddComponent<Gameplaycar>();
+        car.AddComponent<StrandedCarRecovery>();
         events.exhaustFireParticles = [.. model.ExhaustEmitters];
         // The player car shows its label's holder before its first frame; the rival's is shown from the start.
         events.Show_Position_Text = PlaceLabel(scene, car, RaceHud.Gold, shown: false);
@@ -55,6 +56,7 @@ public static class CarAssembly
             vehicle.MaxEngineVolume = 0.35f;
             AddEngineSound(car, vehicle, content, index, "rival engine");
             var ai = car.AddComponent<AI_Script>();
+            car.AddComponent<StrandedCarRecovery>();
             ai.explosiveeffect = effects.Explosion;
             ai.Show_Position_Text = PlaceLabel(car.Scene, car, Rgba.Hex("#ff8a5b"), shown: true);
         }) { Tag = GameTags.Opponent };

@@ -76,11 +76,19 @@ public sealed class EndFlowRace
         RampRivalsGame.StartServicesWithoutStartup(engine, RaceFixture.Content);
         engine.Scenes.LoadNow(RaceChapter.SceneOf(1));
         host.RunFrames(2);
+        // The race opens with a countdown that holds the car; the end flow starts from its GO.
+        if (RaceCountdown.Of(engine.Scenes.Active) is { } countdown)
+            host.RunUntil(() => !countdown.Holding, RaceCountdown.Seconds + 1f);
         var race = new EndFlowRace(host, urls);
         if (waitForAds && !offline && (ads?.Enabled ?? true))
             Assert.True(host.RunUntil(() => race.Ads.IsRewardedVideoAvailable() && race.Ads.IsInterstitialReady(), 10f), "adverts loaded");
+        race.RunUntilGo();
         return race;
     }
+
+    /// <summary>Runs through the start countdown, until the car may drive.</summary>
+    public void RunUntilGo() =>
+        Assert.True(Host.RunUntil(() => RaceCountdown.Of(Host.Scene) is not { Holding: true }, 10f), "the countdown reached GO");
 
     /// <summary>Drops the player car into a fail zone made where it stands; returns the time it entered.</summary>
     public float Fall()
@@ -150,12 +158,4 @@ public sealed class EndFlowRace
         Assert.Fail($"still in {SceneName}; log:\n" + string.Join("\n", Log.Lines.TakeLast(12)));
         return false;
     }
-}
-
-/// <summary>Addresses the game asked to open, instead of a browser.</summary>
-public sealed class RecordingUrls : IUrlLauncher
-{
-    public readonly List<string> Opened = [];
-
-    public void Launch(Uri address) => Opened.Add(address.AbsoluteUri);
 }

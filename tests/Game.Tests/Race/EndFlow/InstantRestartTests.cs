@@ -20,8 +20,11 @@ public class InstantRestartTests
         var rival = race.Race.Opponent!;
         Assert.True(Vector3.Distance(grid - new Vector3(Gameplay.OpponentOffsetX, 0, 0), rival.Transform.Position) < 0.5f, $"rival at {rival.Transform.Position}");
         Assert.False(rival.GetComponent<VehicleController>()!.CanControl, "the rival waits for the first press again");
+        // The start countdown runs again and holds the car on the grid until GO.
+        Assert.True(RaceCountdown.Of(race.Host.Scene)!.Holding);
+        race.RunUntilGo();
         Assert.False(race.Body.IsKinematic);
-        Assert.True(race.Body.Velocity.Length() < 1f, $"the car stands (velocity {race.Body.Velocity})");
+        Assert.True(Vector3.Distance(grid, race.Car.Transform.Position) < 0.5f, "still on the grid at GO");
     }
 
     [Fact]
@@ -101,6 +104,7 @@ public class InstantRestartTests
         Assert.False(g.companel.ActiveSelf);
         Assert.False(g.WinPanel.Star1.ActiveSelf);
         Assert.Equal(2, g.RestartCount);
+        race.RunUntilGo();
         race.Input.HoldKey(Key.Up);
         race.Host.RunSeconds(2f);
         Assert.True(Vector3.Distance(Grid(race), race.Car.Transform.Position) > 3f, "the car drives off again");
