@@ -44,7 +44,7 @@ public sealed class RaceWindowBenchmark : IBenchmark
             return;
         }
         report.Note("window runs: update = our frame code, draw = draw submission, swap = waiting for the driver to finish and show the frame; cpu = process processor time per frame");
-        string[] window = [.. race, "--uncapped", "--mute", "--seconds", $"{Seconds}", "--warmup", "2"];
+        string[] window = [.. race, "--uncapped", "--mute", "--seconds", $"{Seconds}", "--warmup", "2", "--summary"];
         foreach (var screen in Screens)
             foreach (var mode in Modes)
                 ProgramRun.Figures(report, $"{screen} {mode}", run.Run(screen, run.DataDir, [.. window, "--window", screen, "--aa", mode, "--render-scale", "1"]));
@@ -65,6 +65,6 @@ public sealed class RaceWindowBenchmark : IBenchmark
         // The main menu in its garage view: the other scene the player spends time in.
         foreach (var screen in Screens)
             foreach (var mode in Modes)
-                ProgramRun.Figures(report, $"main menu {screen} {mode}", run.Run(screen, run.DataDir, ["--scene", "MainMenu", "--uncapped", "--mute", "--seconds", "10", "--warmup", "2", "--window", screen, "--aa", mode, "--render-scale", "1"]));
+                ProgramRun.Figures(report, $"main menu {screen} {mode}", run.Run(screen, run.DataDir, ["--scene", "MainMenu", "--uncapped", "--mute", "--seconds", "10", "--warmup", "2", "--summary", "--window", screen, "--aa", mode, "--render-scale", "1"]));
     }
 }

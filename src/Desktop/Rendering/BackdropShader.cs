@@ -52,11 +52,11 @@ internal sealed class BackdropShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Per frame: the fog and the eye position.</summary>
-    public void SetFrame(SceneEnvironment env, Vector3 eye)
+    /// <summary>Per frame: the fog's colour, the distance in metres where it hides everything, and the eye position.</summary>
+    public void SetFrame(SceneEnvironment env, Vector3 eye, float fullFogDistance)
     {
         Raylib.SetShaderValue(Shader, fogColour, env.FogColour.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogEnd, env.FogEnd, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogEnd, fullFogDistance, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
     }
 

@@ -124,7 +124,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetCullFace(RlCullFront);
         shader.SetFrame(env, eye, quality.FogDistanceScale);
         instancedShader.SetFrame(env, eye, quality.FogDistanceScale);
-        backdropShader.SetFrame(env, eye);
+        // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
+        fogged = env.FogEnabled && env.FogEnd > env.FogStart;
+        var fogEnd = fogged ? env.FogEnd * quality.FogDistanceScale : float.PositiveInfinity;
+        backdropShader.SetFrame(env, eye, fogEnd);
         lamps.Gather(engine.Scenes.Active, engine.Scenes.Persistent, eye, alpha);
         shader.SetLights(lamps);
         instancedShader.SetLights(lamps);
@@ -135,9 +138,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         emitters.Clear();
         labelList.Clear();
         shadowList.Clear();
-        // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
-        fogged = env.FogEnabled && env.FogEnd > env.FogStart;
-        var fogEnd = fogged ? env.FogEnd : float.PositiveInfinity;
         Collect(activeWorld, frustum, eye, alpha, fogEnd);
         Collect(keptWorld, frustum, eye, alpha, fogEnd);
         DrawBatches();

@@ -48,6 +48,12 @@ public sealed class Wallet
         return true;
     }
 
+    /// <summary>
+    /// Stores the balance again with its own value, which creates its key (with 0) on a first start. The balance does
+    /// not change, so nothing is announced.
+    /// </summary>
+    public void Keep(Currency currency) => store.SetInt(Key(currency), Balance(currency));
+
     public int AddCoins(int amount) => Add(Currency.Coins, amount);
 
     public int AddDiamonds(int amount) => Add(Currency.Diamonds, amount);

@@ -187,5 +187,8 @@ public sealed partial class CarSelector : Component
             return;
         MenuTransitions.Hide(menu.truckSelectionPanel);
         MenuTransitions.Show(menu.mainmenuPanel);
+        // The menu's turntable shows the car the player races with, not a locked one browsed last.
+        if (lockedTruck != selectedTruck)
+            ShowSelectedTruck(selectedTruck);
     }
 }

@@ -4,7 +4,10 @@ using RampRivals.Game.Menus;
 
 namespace RampRivals.Game.Garage;
 
-/// <summary>Fast browsing while the garage is open: Left/Right arrows and the mouse wheel switch cars (not during customising or the full view).</summary>
+/// <summary>
+/// Fast browsing while the garage is open: Left/Right arrows and the mouse wheel switch cars (not during customising or the
+/// full view). It also hands the turntable to the drag-to-turn showcase while the garage is open and back to the menu's spin.
+/// </summary>
 public sealed class GarageKeys : Component
 {
     public CarSelector? cars;

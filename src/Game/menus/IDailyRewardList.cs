@@ -6,4 +6,7 @@ public interface IDailyRewardList
     bool IsRewardReady { get; }
 
     void ShowRewardList();
+
+    /// <summary>Goes back from a confirmation of the panel's own, if one is open; true when it did.</summary>
+    bool Back() => false;
 }

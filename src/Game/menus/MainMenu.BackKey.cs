@@ -32,6 +32,8 @@ public sealed partial class MainMenu
             QuitNoBtnListener();
             return;
         }
+        if (dailyRewards?.Back() == true)
+            return;
         foreach (var (panel, close) in BackSteps())
         {
             if (MenuTransitions.IsShown(panel))

@@ -44,6 +44,18 @@ public sealed partial class DailyRewards
         diamondsToShow = 0;
     }
 
+    /// <summary>The back key on a confirmation works its button, so no payout display is skipped.</summary>
+    public bool Back()
+    {
+        if (MenuTransitions.IsShown(diamondConfirmationPanel))
+            DiamondConfirmationCloseBtnListener();
+        else if (MenuTransitions.IsShown(coinConfirmationPanel))
+            CoinConfirmationCloseBtnListener();
+        else
+            return false;
+        return true;
+    }
+
     public void DiamondConfirmationCloseBtnListener()
     {
         SoundManager.ButtonFeedback(Engine);

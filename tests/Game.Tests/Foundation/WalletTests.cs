@@ -19,6 +19,7 @@ public class WalletTests
         { "spend diamonds", 4, false, 50, 3 },
         { "spend coins", 0, true, 50, 3 },
         { "add coins", int.MaxValue, true, int.MaxValue, 3 },
+        { "keep coins", 0, true, 50, 3 },
     };
 
     [Theory]
@@ -37,6 +38,7 @@ public class WalletTests
             "add coins" => wallet.AddCoins(amount) >= 0,
             "add diamonds" => wallet.AddDiamonds(amount) >= 0,
             "spend coins" => wallet.SpendCoins(amount),
+            "keep coins" => Keep(wallet, Currency.Coins),
             _ => wallet.SpendDiamonds(amount),
         };
 
@@ -45,6 +47,23 @@ public class WalletTests
         Assert.Equal(diamonds, store.GetInt(SaveKeys.Diamonds));
         var changed = coins != 50 || diamonds != 3;
         Assert.Equal(changed ? 1 : 0, notices.Count);
+    }
+
+    private static bool Keep(Wallet wallet, Currency currency)
+    {
+        wallet.Keep(currency);
+        return true;
+    }
+
+    [Fact]
+    public void KeepingABalanceOnAFirstStartCreatesItsKeyWithNothingIn()
+    {
+        var store = new MemorySaveStore();
+        var wallet = new Wallet(store);
+        wallet.Keep(Currency.Coins);
+        Assert.True(store.HasKey(SaveKeys.Coins));
+        Assert.Equal(0, wallet.Coins);
+        Assert.False(store.HasKey(SaveKeys.Diamonds));
     }
 
     [Fact]

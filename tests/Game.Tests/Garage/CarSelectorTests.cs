@@ -135,8 +135,12 @@ public class CarSelectorTests
         g.M.Input.AddWheel(-1f);
         g.Frames(2);
         Assert.Equal(0, g.Cars.lockedTruck);
+        g.M.Tap(Key.Right);
         g.M.Tap(Key.Escape);
         Assert.False(GarageFixture.Shown(g.Menu.truckSelectionPanel));
+        // The menu's turntable goes back to the car raced with.
+        Assert.True(g.Cars.Vehicles[0].ActiveSelf);
+        Assert.False(g.Cars.Vehicles[1].ActiveSelf);
         Assert.True(GarageFixture.Shown(g.Menu.mainmenuPanel));
         Assert.False(GarageFixture.Shown(g.Menu.quitPanel));
     }

@@ -58,6 +58,23 @@ public class DailyRewardPanelTests
     }
 
     [Fact]
+    public void EscapeOnTheConfirmationsWorksTheirButtonsBeforeItClosesThePanel()
+    {
+        var m = OpenOnDay(5, 100);
+        var daily = m.Daily();
+        daily.Claim();
+        m.Tap(Engine.Input.Key.Escape);
+        Assert.True(MenuFixture.Shown(daily.diamondConfirmationPanel));
+        Assert.True(MenuFixture.Shown(m.Menu.dailyRewardPanel));
+        m.Tap(Engine.Input.Key.Escape);
+        Assert.False(MenuFixture.Shown(daily.diamondConfirmationPanel));
+        Assert.True(MenuFixture.Shown(m.Menu.dailyRewardPanel));
+        m.Tap(Engine.Input.Key.Escape);
+        Assert.False(MenuFixture.Shown(m.Menu.dailyRewardPanel));
+        Assert.False(MenuFixture.Shown(m.Menu.quitPanel));
+    }
+
+    [Fact]
     public void AGameLeftOnTheCoinConfirmationKeepsTheDiamonds()
     {
         var m = OpenOnDay(5, 100);

@@ -98,6 +98,9 @@ public sealed class SoundLibrary : ISoundSource
         {
             var clip = SoundSynth.Synthesise(id);
             cache?.Write(clip);
+            // The buses of a piece of music are tens of MB of garbage; left for the collector's own time, the next clip's
+            // buses pile on top of them. Only the very first start synthesises, so its short pauses are all there is.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true);
             return clip;
         }
     }

@@ -76,6 +76,9 @@ public sealed class EndFlowRace
         RampRivalsGame.StartServicesWithoutStartup(engine, RaceFixture.Content);
         engine.Scenes.LoadNow(RaceChapter.SceneOf(1));
         host.RunFrames(2);
+        // The race opens with a countdown that holds the car; the end flow starts from its GO.
+        if (RaceCountdown.Of(engine.Scenes.Active) is { } countdown)
+            host.RunUntil(() => !countdown.Holding, RaceCountdown.Seconds + 1f);
         var race = new EndFlowRace(host, urls);
         if (waitForAds && !offline && (ads?.Enabled ?? true))
             Assert.True(host.RunUntil(() => race.Ads.IsRewardedVideoAvailable() && race.Ads.IsInterstitialReady(), 10f), "adverts loaded");

@@ -8,7 +8,7 @@ internal static partial class CarDesigns
     private static void MonsterTruck(CarBlueprint b)
     {
         b.Wheels = new WheelLayout(Radius: 0.78f, Width: 0.62f, HalfTrack: 1.08f, FrontZ: 1.35f, RearZ: -1.35f);
-        b.Chassis = new ChassisPlan(Mass: 2400f, SuspensionFrequency: 1.3f);
+        b.Chassis = new ChassisPlan(Mass: 2400f, SuspensionFrequency: 1.6f);
         b.SetBody(
             new(-2.05f, 1.12f, 1.60f, 1.66f, 0.86f, 0.82f, 0f),
             new(-0.40f, 1.10f, 1.60f, 1.66f, 0.88f, 0.84f, 0f),
