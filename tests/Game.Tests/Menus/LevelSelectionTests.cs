@@ -5,6 +5,7 @@ using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Menus;
+using RampRivals.Game.Services;
 
 namespace RampRivals.Game.Tests.Menus;
 
@@ -48,6 +49,32 @@ public class LevelSelectionTests
         var button = unlock.GetComponent<UiRect>()!.ScreenRect;
         var overlap = number.X < button.X + button.Width && button.X < number.X + number.Width && number.Y < button.Y + button.Height && button.Y < number.Y + number.Height;
         Assert.False(overlap, $"UNLOCK {button} covers the number {number}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void ABottomBannerLeavesTheChapterTabsClear(int width, int height)
+    {
+        var m = MenuFixture.Open(firstVisitDone: true, width: width, height: height);
+        var ads = Engine.Ads.AdvertisingService.Of(m.Engine);
+        if (m.Engine.Scenes.Persistent.FindFirst<BannerView>(includeInactive: true) is null)
+            BannerView.Build(m.Engine.Scenes.Persistent.CreateObject("Banner"), 50);
+        ads.Init(Engine.Ads.AdSettings.DefaultAppKey);
+        ads.LoadBanner("BOTTOM");
+        Assert.True(m.Host.RunUntil(() => ads.IsBannerShown, 10f));
+        m.CareerToLevels();
+        m.Frames(3);
+        InterfaceSystem.For(m.Engine).BuildDrawList();
+        var banner = m.Engine.Scenes.Persistent.FindFirst<BannerView>(includeInactive: true)!.strip!.ScreenRect;
+        static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+        var unlock = m.Levels.levelButtons[1].FindChild("UnlockBtn")!.GetComponent<UiRect>()!.ScreenRect;
+        for (var chapter = 1; chapter <= 3; chapter++)
+        {
+            var tab = m.Menu.GameObject.Scene.FindFirst<LevelSelectionController>()!.GameObject.FindDescendant($"Chapter{chapter}Tab")!.GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(Overlap(tab, banner), $"chapter {chapter} tab {tab} under the banner {banner}");
+            Assert.False(Overlap(tab, unlock), $"chapter {chapter} tab {tab} under UNLOCK {unlock}");
+        }
     }
 
     private static int StarsShown(GameObject holder) => holder.ActiveSelf ? holder.Children.Count(c => c.ActiveSelf) : 0;

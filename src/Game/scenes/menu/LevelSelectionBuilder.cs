@@ -6,6 +6,7 @@ using RampRivals.Game.Content;
 using RampRivals.Game.Content.Pictures;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Menus;
+using RampRivals.Game.Services;
 using static RampRivals.Game.Scenes.MenuKit;
 
 namespace RampRivals.Game.Scenes;
@@ -99,6 +100,7 @@ internal static class LevelSelectionBuilder
 
         // Chapter tabs, bottom centre; the indicator under a tab marks the chapter in view.
         var tabs = Ui.Element(panel, "ChapterTabs", Bottom, new Vector2(0, -30), new Vector2(900, 110)).GameObject;
+        var clearance = tabs.AddComponent<BannerClearance>();
         for (var chapter = 1; chapter <= 3; chapter++)
         {
             var c = chapter;
@@ -113,6 +115,8 @@ internal static class LevelSelectionBuilder
             else controller.c3Indicator = indicator.GameObject;
         }
         var hint = Label(panel, "KeysHint", "DRAG, WHEEL OR ARROW KEYS  ·  ENTER PLAYS", 28, Bottom, new Vector2(0, -128), new Vector2(900, 40));
+        // While a banner lifts the tabs over it, the hint gives way.
+        clearance.givesWay = hint.GameObject;
         hint.Colour = Muted;
         panel.SetActive(false);
         return controller;
@@ -175,7 +179,7 @@ internal static class LevelSelectionBuilder
         Icon(locked.GameObject, "Icon", assets.Icons.Get(GameIcon.Lock), Centre, new Vector2(0, -18), new Vector2(120, 120));
         Label(locked.GameObject, "Number", (level + 1).ToString(), 40, Bottom, new Vector2(0, -14), new Vector2(200, 50), bold: true).Colour = Muted;
 
-        var unlock = WideButton(root, UnlockButton, "UNLOCK", assets.Icons.Get(GameIcon.Video), Rgba.Hex("#e0483c"), Top, new Vector2(0, 248), new Vector2(230, 72), 32);
+        var unlock = WideButton(root, UnlockButton, "UNLOCK", assets.Icons.Get(GameIcon.Video), Rgba.Hex("#e0483c"), Top, new Vector2(0, 246), new Vector2(230, 68), 32);
         unlock.OnClick.AddListener(controller.UnlockWithAdBtnListener);
         unlock.GameObject.SetActive(false);
         return new Slot(root, locked.GameObject, select.GameObject, holder, unlock.GameObject);
