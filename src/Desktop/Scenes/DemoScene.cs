@@ -3,6 +3,7 @@ using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
 using RampRivals.Engine.Rendering;
+using RampRivals.Game.Content.Cars;
 
 namespace RampRivals.Desktop;
 
@@ -124,7 +125,7 @@ public static class DemoScene
 
     private static void AddExhaust(Scene scene, GameObject car)
     {
-        var pipe = scene.CreateObject("Exhaust Fire", car);
+        var pipe = scene.CreateObject(CarModelBuilder.ExhaustFireName, car);
         pipe.Transform.LocalPosition = new Vector3(0.5f, 0.45f, -2.05f);
         pipe.Transform.LocalRotation = Rotations.Euler(0, 180, 0);
         var flames = pipe.AddComponent<ParticleEmitter>();

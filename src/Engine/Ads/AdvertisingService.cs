@@ -45,7 +45,10 @@ public sealed partial class AdvertisingService : IEngineModule
     /// <summary>The banner is loaded and on screen.</summary>
     public bool IsBannerShown { get; private set; }
 
-    /// <summary>"TOP" or "BOTTOM": where the banner is (or will be once loaded).</summary>
+    /// <summary>The banner placement words: the top or the bottom edge of the window.</summary>
+    public const string Top = "TOP", Bottom = "BOTTOM";
+
+    /// <summary><see cref="Top"/> or <see cref="Bottom"/>: where the banner is (or will be once loaded).</summary>
     public string BannerPlacement => bannerPlacement;
 
     /// <summary>Raised when an interstitial has closed.</summary>
@@ -96,10 +99,10 @@ public sealed partial class AdvertisingService : IEngineModule
 
     public void LoadRewardedVideo() => StartLoad(AdFormat.RewardedVideo);
 
-    /// <summary>Loads the standard-size banner for the "TOP" or "BOTTOM" of the window; it shows once loaded.</summary>
+    /// <summary>Loads the standard-size banner for the <see cref="Top"/> or <see cref="Bottom"/> of the window; it shows once loaded.</summary>
     public void LoadBanner(string placement)
     {
-        bannerPlacement = placement == "TOP" ? "TOP" : "BOTTOM";
+        bannerPlacement = placement == Top ? Top : Bottom;
         StartLoad(AdFormat.Banner);
     }
 

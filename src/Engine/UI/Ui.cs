@@ -7,6 +7,9 @@ namespace RampRivals.Engine.UI;
 /// <summary>Shortcuts for building interface objects in scene code.</summary>
 public static class Ui
 {
+    /// <summary>Name of a button's label child.</summary>
+    public const string LabelName = "Text";
+
     /// <summary>A root object with a canvas on a 1920x1080 reference resolution.</summary>
     public static Canvas Canvas(Scene scene, string name = "Canvas", int sortOrder = 0)
     {
@@ -43,12 +46,12 @@ public static class Ui
         return label;
     }
 
-    /// <summary>A button: an image to tint and a centred label child named "Text".</summary>
+    /// <summary>A button: an image to tint and a centred label child named <see cref="LabelName"/>.</summary>
     public static Button Button(GameObject parent, string name, string caption, Rgba colour, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 40f)
     {
         var image = Panel(parent, name, colour, anchor, position, size);
         var button = image.GameObject.AddComponent<Button>();
-        var label = Element(image.GameObject, "Text").Stretch().GameObject.AddComponent<Text>();
+        var label = Element(image.GameObject, LabelName).Stretch().GameObject.AddComponent<Text>();
         label.Value = caption;
         label.FontSize = fontSize;
         label.Bold = true;

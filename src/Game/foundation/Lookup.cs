@@ -3,7 +3,10 @@ using RampRivals.Engine.Platform;
 
 namespace RampRivals.Game.Foundation;
 
-/// <summary>Finding scene objects by name or tag, saying so in the log when one is missing (a typo in a name fails loudly, not silently).</summary>
+/// <summary>
+/// Finding scene objects by name or tag, saying so in the log when one is missing (a typo in a name fails loudly, not
+/// silently). Each miss is logged once per run: a lookup made at every coin or every frame does not flood the log.
+/// </summary>
 public static class Lookup
 {
     /// <summary>The direct child of <paramref name="parent"/> named <paramref name="name"/>; logs a miss for <paramref name="who"/>.</summary>
@@ -11,7 +14,7 @@ public static class Lookup
     {
         var found = parent?.FindChild(name);
         if (found is null)
-            log.Write($"{who}: no child \"{name}\" under '{parent?.Name ?? "nothing"}'");
+            log.WriteOnce($"{who}: no child \"{name}\" under '{parent?.Name ?? "nothing"}'");
         return found;
     }
 
@@ -20,7 +23,7 @@ public static class Lookup
     {
         var found = scene.FindWithTag(tag);
         if (found is null)
-            log.Write($"{who}: no active object tagged \"{tag}\" in '{scene.Name}'");
+            log.WriteOnce($"{who}: no active object tagged \"{tag}\" in '{scene.Name}'");
         return found;
     }
 }

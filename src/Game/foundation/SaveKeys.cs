@@ -56,6 +56,9 @@ public static class SaveKeys
     public const string SoundVolume = "SoundVolume";
     public const string EngineVolume = "EngineVolume";
     public const string Vibrate = "Vibrate";
+
+    /// <summary>The two values stored in <see cref="Vibrate"/>.</summary>
+    public const string VibrateOn = "true", VibrateOff = "false";
     /// <summary>How the on-screen driving buttons show: "auto" (step aside while the keyboard drives), "always" or "hidden".</summary>
     public const string DrivingButtons = "DrivingButtons";
     public const string FirstTime = "FirstTime";

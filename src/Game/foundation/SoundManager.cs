@@ -47,13 +47,13 @@ public sealed class SoundManager : Component
             store.SetFloat(SaveKeys.MusicVolume, SaveKeys.DefaultVolume);
             store.SetFloat(SaveKeys.SoundVolume, SaveKeys.DefaultVolume);
             store.SetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume);
-            store.SetString(SaveKeys.Vibrate, "false");
+            store.SetString(SaveKeys.Vibrate, SaveKeys.VibrateOff);
         }
         ApplyMusicVolume();
         ApplySoundVolume();
         engineSlider?.SetValueWithoutNotify(store.GetFloat(SaveKeys.EngineVolume, SaveKeys.DefaultVolume));
-        Session.vibrationStatus = store.GetString(SaveKeys.Vibrate, "false");
-        var saidOn = Session.vibrationStatus == "true";
+        Session.vibrationStatus = store.GetString(SaveKeys.Vibrate, SaveKeys.VibrateOff);
+        var saidOn = Session.vibrationStatus == SaveKeys.VibrateOn;
         if (vibrationOffBtn is not null)
             ShowToggle(saidOn);
         // The setting stores only on or off; on shows as LOW, the strength every button's pulse has.
@@ -123,7 +123,7 @@ public sealed class SoundManager : Component
     {
         var session = GameSession.Of(engine);
         session.Singleton<SoundManager>()?.Play(NameOfSounds.ButtonClick);
-        if (session.vibrationStatus == "true")
+        if (session.vibrationStatus == SaveKeys.VibrateOn)
             engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Light);
     }
 
@@ -187,17 +187,17 @@ public sealed class SoundManager : Component
         var store = Engine.Store;
         if (vibrationOffBtn is { ActiveSelf: true })
         {
-            store.SetString(SaveKeys.Vibrate, "true");
+            store.SetString(SaveKeys.Vibrate, SaveKeys.VibrateOn);
             ShowToggle(true);
-            Session.vibrationStatus = "true";
+            Session.vibrationStatus = SaveKeys.VibrateOn;
             MarkLevel(vibrateLowBtn);
             Engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Medium);
         }
         else
         {
-            store.SetString(SaveKeys.Vibrate, "false");
+            store.SetString(SaveKeys.Vibrate, SaveKeys.VibrateOff);
             ShowToggle(false);
-            Session.vibrationStatus = "false";
+            Session.vibrationStatus = SaveKeys.VibrateOff;
             MarkLevel(vibrateOffBtn);
         }
     }
@@ -215,7 +215,7 @@ public sealed class SoundManager : Component
     private void SelectVibration(GameObject? pressed, bool on, HapticStrength? pulse)
     {
         isVibrationOn = on;
-        var value = on ? "true" : "false";
+        var value = on ? SaveKeys.VibrateOn : SaveKeys.VibrateOff;
         Engine.Store.SetString(SaveKeys.Vibrate, value);
         Session.vibrationStatus = value;
         MarkLevel(pressed);

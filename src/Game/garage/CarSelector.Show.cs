@@ -34,13 +34,13 @@ public sealed partial class CarSelector
             if (i != truckNo)
             {
                 car.SetActive(false);
-                button?.FindChild(SelectBgChild)?.SetActive(false);
+                SelectMark(button)?.SetActive(false);
                 decor?.SetActive(false);
                 continue;
             }
             lockedTruck = truckNo;
             car.SetActive(true);
-            button?.FindChild(SelectBgChild)?.SetActive(true);
+            SelectMark(button)?.SetActive(true);
             if (!IsUnlocked(i))
             {
                 PriceGroup?.SetActive(true);
@@ -130,4 +130,8 @@ public sealed partial class CarSelector
         skins.ShowSelected_Body_Texture(store.GetInt(SaveKeys.SelectedBodySkin(n), 0));
         skins.ShowSelected_Wheel_Texture(store.GetInt(SaveKeys.SelectedWheelSkin(n), 0));
     }
+
+    // Every choice button carries its selection mark; a button built without one says so once.
+    private GameObject? SelectMark(GameObject? button) =>
+        button is null ? null : Lookup.Child(button, CarSelector.SelectBgChild, Engine.Platform.Log, "garage selection mark");
 }

@@ -36,12 +36,12 @@ public sealed partial class TextureManager
             var button = k < list.texturesSelectBtns.Length ? list.texturesSelectBtns[k] : null;
             if (k != textureNo)
             {
-                button?.FindChild(CarSelector.SelectBgChild)?.SetActive(false);
+                SelectMark(button)?.SetActive(false);
                 continue;
             }
             lockedTexture_Body = k;
             Lay(CarMatRenderer, list.texturesList[k]);
-            button?.FindChild(CarSelector.SelectBgChild)?.SetActive(true);
+            SelectMark(button)?.SetActive(true);
             Wheel_TexturePrice_Object?.SetActive(false);
             if (!OwnsBody(n, k))
             {
@@ -69,12 +69,12 @@ public sealed partial class TextureManager
             var button = k < list.texturesSelectBtns.Length ? list.texturesSelectBtns[k] : null;
             if (k != textureNo)
             {
-                button?.FindChild(CarSelector.SelectBgChild)?.SetActive(false);
+                SelectMark(button)?.SetActive(false);
                 continue;
             }
             lockedTexture_Wheel = k;
             LayWheels(list.texturesList[k]);
-            button?.FindChild(CarSelector.SelectBgChild)?.SetActive(true);
+            SelectMark(button)?.SetActive(true);
             Body_TexturePrice_Object?.SetActive(false);
             if (!OwnsWheel(n, k))
             {
@@ -195,8 +195,8 @@ public sealed partial class TextureManager
 
     public void Customize_Texture_BtnListener()
     {
-        TextureCustomise_Btn?.FindChild(CarSelector.SelectBgChild)?.SetActive(true);
-        WheelsCustomise_Btn?.FindChild(CarSelector.SelectBgChild)?.SetActive(false);
+        SelectMark(TextureCustomise_Btn)?.SetActive(true);
+        SelectMark(WheelsCustomise_Btn)?.SetActive(false);
         Wheel_TexturePrice_Object?.SetActive(false);
         CheckUnlockStatus();
         if (Customise_Panel is not { ActiveInHierarchy: true })
@@ -214,8 +214,8 @@ public sealed partial class TextureManager
 
     public void Customize_Wheels_BtnListener()
     {
-        WheelsCustomise_Btn?.FindChild(CarSelector.SelectBgChild)?.SetActive(true);
-        TextureCustomise_Btn?.FindChild(CarSelector.SelectBgChild)?.SetActive(false);
+        SelectMark(WheelsCustomise_Btn)?.SetActive(true);
+        SelectMark(TextureCustomise_Btn)?.SetActive(false);
         Body_TexturePrice_Object?.SetActive(false);
         CheckUnlockStatusWheels();
         if (Customise_Panel is not { ActiveInHierarchy: true })
@@ -288,4 +288,8 @@ public sealed partial class TextureManager
         MenuTransitions.Show(panel);
         lowCashAnim?.Target?.FindChild(CarSelector.FullCloseButtonChild)?.SetActive(true);
     }
+
+    // Every choice button carries its selection mark; a button built without one says so once.
+    private GameObject? SelectMark(GameObject? button) =>
+        button is null ? null : Lookup.Child(button, CarSelector.SelectBgChild, Engine.Platform.Log, "garage selection mark");
 }

@@ -78,7 +78,7 @@ public sealed class LevelsController : Component
     public void LevelSelectionFun(int arg)
     {
         StartTheGame(arg);
-        if (Store.GetString(SaveKeys.Vibrate, "false") == "true")
+        if (Store.GetString(SaveKeys.Vibrate, SaveKeys.VibrateOff) == SaveKeys.VibrateOn)
             Engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Light);
     }
 
@@ -93,7 +93,7 @@ public sealed class LevelsController : Component
 
     public void BonusBtnListener(int index)
     {
-        if (Store.GetString(SaveKeys.Vibrate, "false") == "true")
+        if (Store.GetString(SaveKeys.Vibrate, SaveKeys.VibrateOff) == SaveKeys.VibrateOn)
             Engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Light);
         MenuTransitions.Show(MainMenu.Of(Scene)?.dailyRewardPanel);
         Store.SetInt(SaveKeys.LevelGridBonus(currentThemeNo, index), 1);
@@ -124,5 +124,5 @@ public sealed class LevelsController : Component
     }
 
     private GameObject? Child(int level, string name) =>
-        level >= 0 && level < levelsList.Count ? levelsList[level].FindChild(name) : null;
+        level >= 0 && level < levelsList.Count ? Lookup.Child(levelsList[level], name, Engine.Platform.Log, "level grid") : null;
 }

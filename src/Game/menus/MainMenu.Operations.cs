@@ -186,7 +186,7 @@ public sealed partial class MainMenu
 
     private void RewardPulse()
     {
-        if (Store.GetString(SaveKeys.Vibrate, "false") == "true")
+        if (Store.GetString(SaveKeys.Vibrate, SaveKeys.VibrateOff) == SaveKeys.VibrateOn)
             Engine.GetModule<HapticFeedback>()?.Pulse(HapticStrength.Light);
     }
 }

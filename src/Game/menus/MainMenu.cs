@@ -15,11 +15,11 @@ namespace RampRivals.Game.Menus;
 public sealed partial class MainMenu : Component
 {
     /// <summary>The scene this controller runs.</summary>
-    public const string SceneName = "MainMenu";
+    public const string SceneName = SceneNames.MainMenu;
 
     public const string FirstStartLog = "Pehli bar";
-    public const string ScreenEvent = "Main_Menu_Screen";
-    public const string ScreenEventParameter = "Scene_Opened";
+    public const string ScreenEvent = AnalyticsEventNames.MainMenuScreen;
+    public const string ScreenEventParameter = AnalyticsEventNames.SceneOpened;
 
     /// <summary>Step wait of the reward count-ups: one step per frame.</summary>
     public const float RewardStepWait = 0.00001f;

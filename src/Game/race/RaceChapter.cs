@@ -8,7 +8,13 @@ public static class RaceChapter
     public const string Scene3 = "GamePlay_3";
 
     /// <summary>The race scene of a chapter number 1 to 3.</summary>
-    public static string SceneOf(int chapter) => "GamePlay_" + chapter;
+    public static string SceneOf(int chapter) => chapter switch
+    {
+        1 => Scene1,
+        2 => Scene2,
+        3 => Scene3,
+        _ => throw new ArgumentOutOfRangeException(nameof(chapter), chapter, "chapters run 1 to 3"),
+    };
 
     /// <summary>Chapter number 1 to 3 of a race scene, or null for any other scene (which moves no progress).</summary>
     public static int? ChapterOf(string sceneName) => sceneName switch

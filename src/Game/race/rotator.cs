@@ -185,11 +185,13 @@ public sealed class rotator : Component
 
     private void PlayFireParticlesOnGasBtn()
     {
-        if (PlayerCar()?.FindChild(CarModelBuilder.ExhaustFireName) is { ActiveSelf: false } fire)
+        if (ExhaustFire() is { ActiveSelf: false } fire)
             fire.SetActive(true);
     }
 
-    private void StopFireParticlesOnGasBtn() => PlayerCar()?.FindChild(CarModelBuilder.ExhaustFireName)?.SetActive(false);
+    private void StopFireParticlesOnGasBtn() => ExhaustFire()?.SetActive(false);
+
+    private GameObject? ExhaustFire() => PlayerCar() is { } car ? Lookup.Child(car, CarModelBuilder.ExhaustFireName, Engine.Platform.Log, "gas flames") : null;
 
     private GameObject? PlayerCar()
     {

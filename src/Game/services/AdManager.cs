@@ -105,7 +105,7 @@ public sealed partial class AdManager : Component, IStartupAdverts
     {
         if (!Online)
             return;
-        Service.LoadBanner(bannerPosition == BannerPositions.TOP ? "TOP" : "BOTTOM");
+        Service.LoadBanner(bannerPosition == BannerPositions.TOP ? AdvertisingService.Top : AdvertisingService.Bottom);
     }
 
     public bool IsRewardedAdReady() => Service.IsRewardedVideoAvailable();

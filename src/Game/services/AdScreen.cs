@@ -82,7 +82,7 @@ public sealed class AdScreen : Component
 
         var close = Ui.Button(cover.GameObject, "CloseAdBtn", "CLOSE", new Rgba(255, 255, 255, 235), new Vector2(1, 0), new Vector2(-40, 40), new Vector2(420, 90), 34);
         close.GetComponent<Image>()!.CornerRadius = 45;
-        var caption = close.GameObject.FindChild("Text")!.GetComponent<Text>()!;
+        var caption = close.GameObject.FindChild(Ui.LabelName)!.GetComponent<Text>()!;
         caption.Colour = Rgba.Hex("#0c1220");
         cover.GameObject.SetActive(false);
 

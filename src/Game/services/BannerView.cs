@@ -28,7 +28,7 @@ public sealed class BannerView : Component
             return;
         placement = service.BannerPlacement;
         // Standard banner proportions (320 x 50), centred at the chosen edge.
-        if (placement == "TOP")
+        if (placement == AdvertisingService.Top)
             strip.Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(576, 90));
         else
             strip.Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(576, 90));

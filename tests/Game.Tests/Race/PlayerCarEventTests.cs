@@ -54,16 +54,19 @@ public class PlayerCarEventTests
     }
 
     [Fact]
-    public void APickedCoinWithNoCounterToFlyToLeavesTheScreenAtOnceAndSaysWhy()
+    public void APickedCoinWithNoCounterToFlyToLeavesTheScreenAtOnceAndSaysWhyOnce()
     {
         var race = Race();
         race.Host.Scene.FindWithTag(GameTags.CoinCounter)!.SetActive(false);
         Volume(race, "coin", race.Car.Transform.Position, new Vector3(3, 3, 3));
         race.Host.RunFrames(4);
+        Volume(race, "coin", race.Car.Transform.Position, new Vector3(3, 3, 3));
+        race.Host.RunFrames(4);
 
         Assert.Empty(race.Race.canvas!.FindChild(Gameplaycar.CoinSpawnerName)!.Children);
-        Assert.Equal(1, race.Events.PickedCoins);
-        Assert.True(race.Engine.Platform.Log.Contains("flying coin: no active object tagged \"cointext\""));
+        Assert.Equal(2, race.Events.PickedCoins);
+        // Said once, not once per coin.
+        Assert.Equal(1, race.Engine.Platform.Log.Count("flying coin: no active object tagged \"cointext\""));
     }
 
     [Fact]

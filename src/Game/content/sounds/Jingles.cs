@@ -1,4 +1,5 @@
 using RampRivals.Engine.Assets;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Content.Sounds;
 
@@ -43,7 +44,7 @@ internal static class Jingles
         Applause(send, 1.0f, 2.4f);
         mix.Mix(send);
         new Reverb(0.75f, 0.45f).Apply(send, mix, 0.35f);
-        return Mastering.Finish(mix, 1.5f).ToClip("LevelComplete");
+        return Mastering.Finish(mix, 1.5f).ToClip(nameof(NameOfSounds.LevelComplete));
     }
 
     /// <summary>The "wah-wah-wah-waaah" of a muted trombone stepping down by semitones, over a low minor chord.</summary>
@@ -63,7 +64,7 @@ internal static class Jingles
         Drums.Tom(send, 1.5f, 70, 0.5f, 0.4f);
         mix.Mix(send);
         new Reverb(0.6f, 0.6f).Apply(send, mix, 0.3f);
-        return Mastering.Finish(mix, 1.3f).ToClip("LevelFail");
+        return Mastering.Finish(mix, 1.3f).ToClip(nameof(NameOfSounds.LevelFail));
     }
 
     // Many uncoordinated claps at random times and pitches make a small crowd.

@@ -1,4 +1,5 @@
 using RampRivals.Engine.Assets;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Content.Sounds;
 
@@ -109,7 +110,7 @@ internal sealed class MenuMusic
         }
         // What still rings after the last bar is heard again under the first.
         FinishBlock();
-        return piece.ToClip("MainMenu");
+        return piece.ToClip(nameof(NameOfSounds.MainMenu));
     }
 
     private static IEnumerable<Note> PartTune(Part part, float startBeat) => part switch

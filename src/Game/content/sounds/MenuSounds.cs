@@ -1,4 +1,5 @@
 using RampRivals.Engine.Assets;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Content.Sounds;
 
@@ -24,7 +25,7 @@ internal static class MenuSounds
             v += 0.6f * hp.Process(noise.Next()) * tick.Next();
             return v;
         });
-        return Mastering.Finish(mix, 1.1f).ToClip("ButtonClick");
+        return Mastering.Finish(mix, 1.1f).ToClip(nameof(NameOfSounds.ButtonClick));
     }
 
     /// <summary>Rising bell arpeggio into a shimmering major chord with a sweep of sparkle.</summary>
@@ -46,7 +47,7 @@ internal static class MenuSounds
         Sparkle(send, 0.35f, 0.9f, 14, 203);
         mix.Mix(send);
         new Reverb(0.7f, 0.4f).Apply(send, mix, 0.35f);
-        return Mastering.Finish(mix, 1.2f).ToClip("PlayerUnlock");
+        return Mastering.Finish(mix, 1.2f).ToClip(nameof(NameOfSounds.PlayerUnlock));
     }
 
     /// <summary>The classic two-note coin: a quick square-wave step up a fourth, with a sine an octave above.</summary>
@@ -57,7 +58,7 @@ internal static class MenuSounds
         Coin(send, 0, 1, 0);
         mix.Mix(send);
         new Echo(0.09f, 0.3f, 5000).Apply(send, mix, 0.25f);
-        return Mastering.Finish(mix, 1.1f).ToClip("CoinGainSound");
+        return Mastering.Finish(mix, 1.1f).ToClip(nameof(NameOfSounds.CoinGainSound));
     }
 
     /// <summary>A desk bell struck twice: bright FM strike that rings out.</summary>
@@ -71,7 +72,7 @@ internal static class MenuSounds
         Synths.Bell(send, 0.2f, Notation.Midi("C7"), 0.2f, 0.35f, 0.15f, 1.4f);
         mix.Mix(send);
         new Reverb(0.5f, 0.3f).Apply(send, mix, 0.3f);
-        return Mastering.Finish(mix, 1.1f).ToClip("BellSound");
+        return Mastering.Finish(mix, 1.1f).ToClip(nameof(NameOfSounds.BellSound));
     }
 
     /// <summary>Reward claim: a cheerful run up to a brass "ta-da" with a shower of coins.</summary>
@@ -90,7 +91,7 @@ internal static class MenuSounds
             Coin(send, 0.25f + rng.NextUnit() * 0.6f, 0.35f + 0.25f * rng.NextUnit(), rng.Next() * 0.8f, 2 * (int)(rng.NextUnit() * 3));
         mix.Mix(send);
         new Reverb(0.6f, 0.4f).Apply(send, mix, 0.3f);
-        return Mastering.Finish(mix, 1.3f).ToClip("ClaimRewardSound");
+        return Mastering.Finish(mix, 1.3f).ToClip(nameof(NameOfSounds.ClaimRewardSound));
     }
 
     /// <summary>One coin ping; <paramref name="transpose"/> in semitones.</summary>

@@ -1,4 +1,5 @@
 using RampRivals.Engine.Assets;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Content.Sounds;
 
@@ -114,7 +115,7 @@ internal sealed class RaceMusic
         }
         // What still rings after the last bar is heard again under the first.
         FinishBlock();
-        return piece.ToClip("GamePlay");
+        return piece.ToClip(nameof(NameOfSounds.GamePlay));
     }
 
     private static IEnumerable<Note> PartTune(Part part, float startBeat) => part switch

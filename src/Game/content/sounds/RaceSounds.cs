@@ -1,4 +1,5 @@
 using RampRivals.Engine.Assets;
+using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Content.Sounds;
 
@@ -53,7 +54,7 @@ internal static class RaceSounds
 
         mix.Mix(send);
         new Reverb(0.8f, 0.6f).Apply(send, mix, 0.4f);
-        return Mastering.Finish(mix, 2.2f).ToClip("Blast");
+        return Mastering.Finish(mix, 2.2f).ToClip(nameof(NameOfSounds.Blast));
     }
 
     /// <summary>Nitro: a rushing band of noise sweeping up across the stereo field over a flame rumble and a turbo whistle.</summary>
@@ -85,7 +86,7 @@ internal static class RaceSounds
         });
         mix.Mix(send);
         new Reverb(0.4f, 0.5f).Apply(send, mix, 0.2f);
-        return Mastering.Finish(mix, 1.5f).ToClip("NitroSound");
+        return Mastering.Finish(mix, 1.5f).ToClip(nameof(NameOfSounds.NitroSound));
     }
 
     /// <summary>Big air: a swoosh and a bright two-note "ta-daa".</summary>
@@ -101,7 +102,7 @@ internal static class RaceSounds
         mix.Mix(send);
         new Echo(0.14f, 0.35f, 4000).Apply(send, mix, 0.3f);
         new Reverb(0.5f, 0.4f).Apply(send, mix, 0.25f);
-        return Mastering.Finish(mix, 1.3f).ToClip("BigAirSound");
+        return Mastering.Finish(mix, 1.3f).ToClip(nameof(NameOfSounds.BigAirSound));
     }
 
     /// <summary>Extra big air: a zap, a longer swoosh and a three-note run into a bright chord with sparkle.</summary>
@@ -122,7 +123,7 @@ internal static class RaceSounds
         mix.Mix(send);
         new Echo(0.12f, 0.3f, 4000).Apply(send, mix, 0.25f);
         new Reverb(0.6f, 0.4f).Apply(send, mix, 0.3f);
-        return Mastering.Finish(mix, 1.4f).ToClip("ExtraBigAirSound");
+        return Mastering.Finish(mix, 1.4f).ToClip(nameof(NameOfSounds.ExtraBigAirSound));
     }
 
     private static void Swoosh(MixBuffer bus, float start, float length, float velocity)

@@ -16,6 +16,9 @@ namespace RampRivals.Game.Scenes;
 internal static class GarageBuilder
 {
     public const string PanelName = "TruckSelectionPanel", FullViewPanelName = "GarageFullViewPanel";
+
+    /// <summary>The object carrying the car browser and the skin manager.</summary>
+    public const string SelectorName = "CarSelector";
     public const string RaceButton = "RaceBtn", UnlockButton = "UnlockCarBtn", TryOnceButton = "TryOnceBtn", CustomiseButton = "CustomiseBtn",
         FullViewButton = "FullViewBtn", NormalViewButton = "NormalViewBtn", PrevButton = "PrevCarBtn", NextButton = "NextCarBtn",
         CarButtonPrefix = "CarBtn", CarStrip = "CarStrip", LowCashName = "LowCashAnim", UnlockBannerName = "UnlockTruckPanel";
@@ -28,7 +31,7 @@ internal static class GarageBuilder
 
         var panel = Ui.Element(canvas, PanelName).Stretch().GameObject;
         panel.AddComponent<CanvasGroup>();
-        var selectorObject = scene.CreateObject("CarSelector");
+        var selectorObject = scene.CreateObject(SelectorName);
         var lists = selectorObject.AddComponent<TexturesList_Script>();
         lists.FillFrom(content.Skins, CarCatalog.Count);
         var cars = selectorObject.AddComponent<CarSelector>();
@@ -111,10 +114,15 @@ internal static class GarageBuilder
     /// <summary>Gives the car browser its coin-flight ends: from the middle of the garage into the counter bar's coin icon.</summary>
     public static void AttachCoinFlight(MainMenu menu, Text coinCounter)
     {
-        if (menu.truckSelectionPanel is not { } panel || panel.Scene.Find("CarSelector")?.GetComponent<CarSelector>() is not { } cars)
+        if (menu.truckSelectionPanel is not { } panel)
             return;
+        if (panel.Scene.Find(SelectorName)?.GetComponent<CarSelector>() is not { } cars)
+        {
+            panel.Engine.Platform.Log.WriteOnce($"garage coin flight: no \"{SelectorName}\" with a car browser in '{panel.Scene.Name}'");
+            return;
+        }
         var start = Ui.Element(panel, "CoinFlightStart", Centre, new Vector2(0, -40), new Vector2(10, 10));
-        var icon = coinCounter.GameObject.Parent?.FindChild("Icon")?.GetComponent<UiRect>() ?? coinCounter.GetComponent<UiRect>()!;
+        var icon = coinCounter.GameObject.Parent?.FindChild(HubBuilder.CounterIconName)?.GetComponent<UiRect>() ?? coinCounter.GetComponent<UiRect>()!;
         cars.coinFlight = new GarageCoinFlight(start, icon, coinCounter);
     }
 

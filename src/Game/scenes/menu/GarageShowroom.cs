@@ -25,7 +25,7 @@ internal static class GarageShowroom
 
     public static Stage Build(Scene scene, GameContent content, int shownCar)
     {
-        var turntable = scene.Find("Turntable") ?? scene.CreateObject("Turntable");
+        var turntable = scene.Find(MenuStage.TurntableName) ?? scene.CreateObject(MenuStage.TurntableName);
         var platform = turntable.Parent;
         // The menu's single car gives way to the eight showcase cars.
         foreach (var child in turntable.Children.ToArray())
@@ -55,7 +55,7 @@ internal static class GarageShowroom
         void Pulse(float strength) =>
             tweens.Value(0f, 1f, 0.9f, t => env.SunIntensity = baseIntensity * (1f + strength * 0.9f * MathF.Sin(MathF.PI * t)));
 
-        var eye = scene.Find("Main Camera") ?? scene.CreateObject("Main Camera");
+        var eye = scene.Find(MenuStage.CameraName) ?? scene.CreateObject(MenuStage.CameraName);
         var rig = eye.GetComponent<CameraRig>() ?? eye.AddComponent<CameraRig>();
         rig.BlendSeconds = 0.6f;
         VirtualCamera Cam(string name, Vector3 at, Vector3 look, float fov, bool on)

@@ -14,6 +14,9 @@ namespace RampRivals.Game.Scenes;
 internal static class HubBuilder
 {
     public const string CoinsPlusButton = "CoinsPlusBtn", DiamondsPlusButton = "DiamondsPlusBtn";
+
+    /// <summary>The coin or diamond picture beside a counter's number; the garage's coin flight lands on it.</summary>
+    public const string CounterIconName = "Icon";
     public const string CareerButton = "CareerBtn", GarageButton = "GarageBtn", DailyRewardButton = "DailyRewardBtn",
         DailyTaskButton = "DailyTaskBtn", SettingsButton = "SettingsBtn", ProfileButton = "ProfileBtn";
 
@@ -25,7 +28,7 @@ internal static class HubBuilder
         {
             var box = Ui.Panel(bar, name, Glass, Right, new Vector2(x, 0), new Vector2(360, 96));
             box.CornerRadius = 48;
-            Icon(box.GameObject, "Icon", content.Icons.Get(icon), Left, new Vector2(10, 0), new Vector2(78, 78));
+            Icon(box.GameObject, CounterIconName, content.Icons.Get(icon), Left, new Vector2(10, 0), new Vector2(78, 78));
             var text = Label(box.GameObject, "Text", "0", 50, Left, new Vector2(98, 0), new Vector2(170, 80), bold: true, align: TextAnchor.MiddleLeft);
             var plusFace = Ui.Panel(box.GameObject, plus, Rgba.Clear, Right, new Vector2(-8, 0), new Vector2(80, 80));
             var button = plusFace.GameObject.AddComponent<Button>();

@@ -156,7 +156,7 @@ internal static class LevelSelectionBuilder
         select.GameObject.SetActive(false);
         var play = Ui.Button(root, PlayButton, (level + 1).ToString(), ChapterColours[chapter - 1], Top, new Vector2(0, 12), new Vector2(ButtonSize, ButtonSize), 92);
         play.GetComponent<Image>()!.CornerRadius = 44;
-        play.GameObject.FindChild("Text")!.GetComponent<Text>()!.OutlineWidth = 4;
+        play.GameObject.FindChild(Ui.LabelName)!.GetComponent<Text>()!.OutlineWidth = 4;
         play.OnClick.AddListener(() => controller.PlayBtnListener(global));
 
         var tray = Ui.Element(root, "StarTray", Bottom, new Vector2(0, 0), new Vector2(210, 70)).GameObject;

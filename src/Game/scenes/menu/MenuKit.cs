@@ -56,7 +56,7 @@ internal static class MenuKit
         {
             var side = size.Y * 0.62f;
             Icon(b.GameObject, "Icon", icon, Left, new Vector2(size.Y * 0.22f, 0), new Vector2(side, side));
-            b.GameObject.FindChild("Text")!.GetComponent<UiRect>()!.Stretch(left: size.Y * 0.7f);
+            b.GameObject.FindChild(Ui.LabelName)!.GetComponent<UiRect>()!.Stretch(left: size.Y * 0.7f);
         }
         return b;
     }

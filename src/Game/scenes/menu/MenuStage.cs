@@ -15,6 +15,9 @@ internal static class MenuStage
     /// <summary>Degrees per second the platform turns.</summary>
     public const float TurnSpeed = 18f;
 
+    /// <summary>The turning car's holder and the menu's camera, which the garage's showroom takes over.</summary>
+    public const string TurntableName = "Turntable", CameraName = "Main Camera";
+
     public static GameObject Build(Scene scene, GameContent content)
     {
         var env = SceneEnvironment.Of(scene);
@@ -49,7 +52,7 @@ internal static class MenuStage
         topRenderer.Material = new Material("Platform top") { Colour = Rgba.Hex("#7d8aa6"), Specular = 0.6f, Shininess = 40f };
         top.Transform.LocalPosition = new Vector3(0, 0.17f, 0);
 
-        var turntable = scene.CreateObject("Turntable", platform);
+        var turntable = scene.CreateObject(TurntableName, platform);
         turntable.Transform.LocalPosition = new Vector3(0, 0.34f, 0);
         turntable.Transform.LocalRotation = Rotations.Euler(0, -35, 0);
         turntable.AddComponent<SimpleRotator>().speed = TurnSpeed;
@@ -62,7 +65,7 @@ internal static class MenuStage
         var wheel = store.GetInt(SaveKeys.SelectedWheelSkin(car), 0);
         CarModelBuilder.Build(car3d, car, bodies[Math.Clamp(body, 0, bodies.Count - 1)], wheels[Math.Clamp(wheel, 0, wheels.Count - 1)]);
 
-        var eye = scene.CreateObject("Main Camera");
+        var eye = scene.CreateObject(CameraName);
         eye.Transform.Position = new Vector3(0, 2.6f, 8.6f);
         eye.Transform.LookAt(new Vector3(0, 0.75f, 0));
         eye.AddComponent<Camera>().FieldOfView = 34f;

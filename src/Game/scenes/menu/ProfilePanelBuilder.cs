@@ -15,6 +15,9 @@ internal static class ProfilePanelBuilder
     public const string PanelName = "UserProfilePanel", DoneButton = "DoneBtn", PrivacyButton = "PrivacyBtn",
         AvatarButton = "ChangeAvatarBtn", FlagButton = "ChangeFlagBtn", NameField = "NameField";
 
+    /// <summary>The avatar and flag pickers, each closed by its OK button.</summary>
+    public const string AvatarPanelName = "PicPanel", FlagPanelName = "FlagPanel", OkButton = OfferPanelsBuilder.OkButton;
+
     public const int FlagColumns = 9;
 
     public static ProfileManager Build(GameObject canvas, GameContent content)
@@ -109,7 +112,7 @@ internal static class ProfilePanelBuilder
 
     private static GameObject AvatarChooser(GameObject canvas, GameContent content, ProfileManager profile)
     {
-        var (panel, card) = Overlay(canvas, "PicPanel", "CHOOSE AVATAR", new Vector2(1300, 820));
+        var (panel, card) = Overlay(canvas, AvatarPanelName, "CHOOSE AVATAR", new Vector2(1300, 820));
         CloseButton(card, content, profile.BackBtnListener);
         profile.dpHolder_PicPanel = Icon(card, "Preview", content.Avatars.Get(0), TopLeft, new Vector2(70, 170), new Vector2(260, 260));
         for (var k = 0; k < content.Avatars.Count; k++)
@@ -123,14 +126,14 @@ internal static class ProfilePanelBuilder
             Label(face.GameObject, "Name", content.Avatars.Name(k).ToUpperInvariant(), 26, Bottom, new Vector2(0, -6), new Vector2(180, 36), bold: true);
             profile.dpsChecksArr.Add(CheckEntry(card, "Avatar" + k + "Selection", at + new Vector2(140, -12), content));
         }
-        var ok = WideButton(card, "OkBtn", "OK", content.Icons.Get(GameIcon.Check), Green, Bottom, new Vector2(0, -40), new Vector2(300, 100), 46);
+        var ok = WideButton(card, OkButton, "OK", content.Icons.Get(GameIcon.Check), Green, Bottom, new Vector2(0, -40), new Vector2(300, 100), 46);
         ok.OnClick.AddListener(profile.BackBtnListener);
         return panel;
     }
 
     private static GameObject FlagChooser(GameObject canvas, GameContent content, ProfileManager profile)
     {
-        var (panel, card) = Overlay(canvas, "FlagPanel", "CHOOSE FLAG", new Vector2(1640, 960));
+        var (panel, card) = Overlay(canvas, FlagPanelName, "CHOOSE FLAG", new Vector2(1640, 960));
         CloseButton(card, content, profile.BackBtnListener);
         profile.FlagHolder_FlagPanel = Icon(card, "Preview", content.Flags.Get(FlagLibrary.DefaultIndex), TopLeft, new Vector2(60, 36), new Vector2(120, 80));
         for (var k = 0; k <= FlagLibrary.DefaultIndex; k++)
@@ -144,7 +147,7 @@ internal static class ProfilePanelBuilder
             Label(face.GameObject, "Name", content.Flags.Name(k), 22, Bottom, new Vector2(0, -2), new Vector2(156, 30));
             profile.FlagsCheckArr.Add(CheckEntry(card, "Flag" + k + "Selection", at + new Vector2(116, -10), content));
         }
-        var ok = WideButton(card, "OkBtn", "OK", content.Icons.Get(GameIcon.Check), Green, BottomRight, new Vector2(-60, -36), new Vector2(260, 90), 42);
+        var ok = WideButton(card, OkButton, "OK", content.Icons.Get(GameIcon.Check), Green, BottomRight, new Vector2(-60, -36), new Vector2(260, 90), 42);
         ok.OnClick.AddListener(profile.BackBtnListener);
         return panel;
     }

@@ -27,6 +27,9 @@ public static class RaceHudBuilder
     /// <summary>Names of the lose panel's skip button and the revive offer's decline button (neither passes a word).</summary>
     public const string SkipButton = "Skip", DeclineButton = "NoThanks";
 
+    /// <summary>Children of every overlay panel: its card and the card's title.</summary>
+    public const string CardName = "Card", TitleName = "Title";
+
     public static RaceHud Build(Scene scene, GameContent content)
     {
         var canvas = Ui.Canvas(scene, "RaceCanvas").GameObject;
@@ -77,7 +80,7 @@ public static class RaceHudBuilder
         flip.GameObject.SetActive(false);
 
         var pausePanel = Overlay(canvas, "PausePanel", "PAUSED");
-        var pauseCard = pausePanel.FindChild("Card")!;
+        var pauseCard = pausePanel.FindChild(CardName)!;
         var settings = SettingsPanelBuilder.Build(pauseCard, new Vector2(0, -30), content);
         var words = new List<(Button, string)>();
         words.AddRange(PanelButtons(Ui.Element(pauseCard, "Buttons", Bottom, new Vector2(0, -40), new Vector2(1000, 110)).GameObject, content,
@@ -95,7 +98,7 @@ public static class RaceHudBuilder
             (SkipButton, "SKIP LEVEL", GameIcon.Video, null), ("Home", "HOME", GameIcon.Home, RaceButtonWords.Home)));
         var loseMenu = MenuButton(lose.Root, content);
         var revive = Overlay(canvas, "RevivePanel", "Revive?");
-        var reviveCard = revive.FindChild("Card")!;
+        var reviveCard = revive.FindChild(CardName)!;
         var hint = Ui.Label(reviveCard, "Hint", "Watch a video to go on from the last checkpoint", 40, Top, new Vector2(0, 150), new Vector2(1000, 60));
         hint.Colour = new Rgba(200, 210, 225);
         var heartBack = Ui.Element(reviveCard, "HeartBack", Centre, new Vector2(0, -10), new Vector2(300, 300)).GameObject.AddComponent<Image>();
@@ -167,7 +170,7 @@ public static class RaceHudBuilder
     {
         var b = Ui.Button(parent, name, caption, Rgba.Hex("#56607a"), anchor, position, new Vector2(width, 80), 30);
         b.GetComponent<Image>()!.CornerRadius = 20;
-        b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 64f, right: 8f);
+        b.GameObject.FindChild(Ui.LabelName)?.GetComponent<UiRect>()?.Stretch(left: 64f, right: 8f);
         var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(50, 50)).GameObject.AddComponent<Image>();
         picture.Texture = icon;
         picture.RaycastTarget = false;
@@ -177,7 +180,7 @@ public static class RaceHudBuilder
     /// <summary>The end panel's way to the menu, shown only once a daily-task race has taken the panel's buttons away.</summary>
     private static Button MenuButton(GameObject panel, GameContent content)
     {
-        var card = panel.FindChild("Card")!;
+        var card = panel.FindChild(CardName)!;
         var b = Ui.Button(card, MenuButtonName, "MENU", Rgba.Hex("#3fbf5f"), Bottom, new Vector2(0, -40), new Vector2(300, 100), 40);
         b.GetComponent<Image>()!.CornerRadius = 24;
         var picture = Ui.Element(b.GameObject, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(60, 60)).GameObject.AddComponent<Image>();
@@ -203,9 +206,9 @@ public static class RaceHudBuilder
             picture.Texture = content.Icons.Get(icon);
             picture.RaycastTarget = false;
             // The caption takes the room right of the icon, so a long word does not run under it.
-            b.GameObject.FindChild("Text")?.GetComponent<UiRect>()?.Stretch(left: 80f, right: 10f);
+            b.GameObject.FindChild(Ui.LabelName)?.GetComponent<UiRect>()?.Stretch(left: 80f, right: 10f);
             if (caption.Length > 7)
-                b.GameObject.FindChild("Text")?.GetComponent<Text>()?.FontSize = 34;
+                b.GameObject.FindChild(Ui.LabelName)?.GetComponent<Text>()?.FontSize = 34;
             if (word is not null)
                 made.Add((b, word));
         }
@@ -239,9 +242,9 @@ public static class RaceHudBuilder
     {
         var dim = Ui.Panel(canvas, name, new Rgba(0, 0, 0, 150), Centre, Vector2.Zero, Vector2.Zero);
         dim.RectTransform.Stretch();
-        var card = Ui.Panel(dim.GameObject, "Card", RaceHud.Ink, Centre, Vector2.Zero, new Vector2(1100, 760));
+        var card = Ui.Panel(dim.GameObject, CardName, RaceHud.Ink, Centre, Vector2.Zero, new Vector2(1100, 760));
         card.CornerRadius = 40;
-        var heading = Ui.Label(card.GameObject, "Title", title, 84, Top, new Vector2(0, 40), new Vector2(1000, 110));
+        var heading = Ui.Label(card.GameObject, TitleName, title, 84, Top, new Vector2(0, 40), new Vector2(1000, 110));
         heading.Bold = true;
         heading.Colour = RaceHud.Gold;
         dim.GameObject.SetActive(false);

@@ -16,8 +16,8 @@ public static class ResultPanelBuilder
     public static ResultPanel Build(GameObject canvas, string name, string title, Rgba titleColour, GameContent content, bool stars)
     {
         var root = RaceHudBuilder.Overlay(canvas, name, title);
-        var card = root.FindChild("Card")!;
-        card.FindChild("Title")!.GetComponent<Text>()!.Colour = titleColour;
+        var card = root.FindChild(RaceHudBuilder.CardName)!;
+        card.FindChild(RaceHudBuilder.TitleName)!.GetComponent<Text>()!.Colour = titleColour;
 
         var first = Row(card, "Position1", "1st", new Vector2(0, 150), content);
         var second = Row(card, "Position2", "2nd", new Vector2(0, 245), content);
