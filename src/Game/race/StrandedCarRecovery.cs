@@ -6,7 +6,7 @@ using RampRivals.Engine.Vehicles;
 namespace RampRivals.Game.Race;
 
 /// <summary>
-/// Puts a stranded car back on the road: one that has lain on its side or roof, or stood still with the throttle held,
+/// Puts a stranded car back on the road: one that has lain on its side or roof, or stood still with a pedal pressed,
 /// for <see cref="StrandedSeconds"/> goes to the nearest road point a little behind it on its path, upright and facing
 /// along the track, and the race goes on. Without it a car rolled against a wall ends no race at all.
 /// </summary>
@@ -24,7 +24,10 @@ public sealed class StrandedCarRecovery : Component
     private const float BackOff = 6f;
     private const float SearchBack = 150f;
 
+    private const float PedalMemory = 1f;
+
     private float strandedTime;
+    private float sincePedal = PedalMemory;
     private float progress;
 
     /// <summary>Times the car was put back in this race.</summary>
@@ -33,7 +36,7 @@ public sealed class StrandedCarRecovery : Component
     /// <summary>Seconds the car has been stranded so far.</summary>
     public float StrandedTime => strandedTime;
 
-    /// <summary>The car lies on its side or roof, or stands still against the throttle, and is in a race that is still on.</summary>
+    /// <summary>The car lies on its side or roof, or stands still against the pedals, and is in a race that is still on.</summary>
     public bool IsStranded()
     {
         var vehicle = GetComponent<VehicleController>();
@@ -43,7 +46,9 @@ public sealed class StrandedCarRecovery : Component
         var speed = body.Velocity.Length();
         var upright = Vector3.Transform(Vector3.UnitY, body.Rotation).Y;
         var lying = upright < UprightLimit && speed < LyingSpeed;
-        var pushing = vehicle.Input.Throttle > 0.3f && speed < StillSpeed;
+        // A driver stuck against a wall rocks between gas and reverse and lets go now and then: a pedal pressed within
+        // the last second still counts.
+        var pushing = sincePedal < PedalMemory && speed < StillSpeed;
         return lying || pushing;
     }
 
@@ -51,6 +56,8 @@ public sealed class StrandedCarRecovery : Component
     {
         if (Path() is { } path && GetComponent<Rigidbody>() is { IsKinematic: false } moving)
             progress = path.Nearest(moving.Position, progress - 10f, progress + 60f).Distance;
+        var input = GetComponent<VehicleController>()?.Input ?? VehicleInput.None;
+        sincePedal = input.Throttle > 0.3f || input.Brake > 0.3f ? 0f : sincePedal + Time.DeltaTime;
         strandedTime = IsStranded() ? strandedTime + Time.DeltaTime : 0f;
         if (strandedTime >= StrandedSeconds)
             PutBack();
