@@ -9,7 +9,6 @@ using RampRivals.Game.Content.Sounds;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
-using RampRivals.Game.Services;
 
 namespace RampRivals.Game;
 

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Core;
 using RampRivals.Engine.Audio;
 namespace RampRivals.Engine.Ads;
 

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Core;
 using RampRivals.Engine.UI;
 
 namespace RampRivals.Game.Garage;

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Menus;

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Assets;
 using RampRivals.Game.Foundation;
 
 namespace RampRivals.Game.Menus;

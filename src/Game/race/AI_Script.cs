@@ -3,7 +3,6 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
 using RampRivals.Engine.Rendering;
-using RampRivals.Engine.Timing;
 using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Foundation;

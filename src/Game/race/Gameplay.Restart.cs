@@ -1,6 +1,5 @@
 using System.Numerics;
 using RampRivals.Engine.Ads;
-using RampRivals.Engine.Cameras;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Physics;
 using RampRivals.Engine.Vehicles;

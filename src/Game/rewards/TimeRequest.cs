@@ -1,5 +1,3 @@
-using System.Net.Http;
-
 namespace RampRivals.Game.Rewards;
 
 /// <summary>One GET of a text resource with a time-out; never throws, the error comes back as one line.</summary>

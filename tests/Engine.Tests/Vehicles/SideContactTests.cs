@@ -1,5 +1,4 @@
 using System.Numerics;
-using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Tests.Physics;
 using RampRivals.Engine.Vehicles;

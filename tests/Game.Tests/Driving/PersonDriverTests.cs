@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Vehicles;
-using RampRivals.Game.Content;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 using Xunit.Abstractions;

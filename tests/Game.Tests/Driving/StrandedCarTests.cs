@@ -2,7 +2,6 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;

@@ -4,7 +4,6 @@ using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Scenes;
-using RampRivals.Game.Services;
 using RampRivals.Game.Tests.Services;
 
 namespace RampRivals.Game.Tests.Foundation;

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
 using RampRivals.Engine.Storage;
 using RampRivals.Engine.UI;

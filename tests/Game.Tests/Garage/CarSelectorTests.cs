@@ -3,7 +3,6 @@ using RampRivals.Engine.UI;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;
-using RampRivals.Game.Menus;
 
 namespace RampRivals.Game.Tests.Garage;
 

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Core;
 using RampRivals.Engine.Rendering;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Garage;

@@ -1,4 +1,3 @@
-using RampRivals.Engine.Assets;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Platform;
 using RampRivals.Engine.UI;

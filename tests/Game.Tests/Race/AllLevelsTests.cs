@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Hosting;
-using RampRivals.Game.Content;
 using RampRivals.Game.Content.Tracks;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;

@@ -1,7 +1,6 @@
 using RampRivals.Engine.Ads;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
-using RampRivals.Game.Content;
 using RampRivals.Game.Scenes;
 using RampRivals.Game.Services;
 

@@ -1,8 +1,6 @@
 using RampRivals.Engine.Input;
-using RampRivals.Game.Content;
 using RampRivals.Game.Content.Cars;
 using RampRivals.Game.Race;
-using RampRivals.Game.Scenes;
 
 namespace RampRivals.Game.Tests.Race;
 

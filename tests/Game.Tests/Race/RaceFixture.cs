@@ -9,7 +9,6 @@ using RampRivals.Engine.Vehicles;
 using RampRivals.Game.Content;
 using RampRivals.Game.Content.Sounds;
 using RampRivals.Game.Content.Tracks;
-using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 

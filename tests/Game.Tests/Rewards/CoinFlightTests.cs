@@ -1,7 +1,6 @@
 using RampRivals.Engine.Animation;
 using RampRivals.Game.Foundation;
 using RampRivals.Game.Rewards;
-using RampRivals.Game.Tests.Menus;
 
 namespace RampRivals.Game.Tests.Rewards;
 

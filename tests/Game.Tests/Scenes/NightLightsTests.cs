@@ -1,6 +1,5 @@
 using RampRivals.Engine.Rendering;
 using RampRivals.Game.Content.Tracks;
-using RampRivals.Game.Race;
 using RampRivals.Game.Tests.Race;
 
 namespace RampRivals.Game.Tests.Scenes;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using RampRivals.Engine.Ads;
 using RampRivals.Engine.Physics;
-using RampRivals.Engine.UI;
 using RampRivals.Game.Content.Tracks;
-using RampRivals.Game.Foundation;
 using RampRivals.Game.Race;
 using RampRivals.Game.Scenes;
 
