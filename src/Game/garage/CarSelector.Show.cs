@@ -88,21 +88,35 @@ public sealed partial class CarSelector
     /// <summary>One stat bar fill: after <paramref name="startDely"/> seconds the bar climbs from 0 in steps of 0.05 to the first step at or above the stat.</summary>
     public IEnumerator ProgressUpdater(float TotalPoints, Slider? slider, float startDely, Text? t)
     {
-        yield return new WaitSeconds(startDely);
-        var steps = 0;
         // Counted in whole steps, so float drift never adds a step (0.7 ends at 70 %, not 75 %).
-        while (steps * FillStep < TotalPoints - 1e-4f)
+        var last = 0;
+        while (last * FillStep < TotalPoints - 1e-4f)
+            last++;
+        // The steps follow the clock, not the frames: a slow frame shows every step that came due during it.
+        var clock = -startDely;
+        var shown = 0;
+        while (true)
         {
-            steps++;
-            var value = steps * FillStep;
-            if (slider is not null)
+            if (clock >= 0f)
             {
-                slider.Value = value;
-                value = slider.Value;
+                var due = Math.Min(last, 1 + (int)MathF.Floor(clock / FillStepSeconds + 1e-4f));
+                if (due != shown)
+                {
+                    shown = due;
+                    var value = shown * FillStep;
+                    if (slider is not null)
+                    {
+                        slider.Value = value;
+                        value = slider.Value;
+                    }
+                    if (t is not null)
+                        t.Value = PercentText(value);
+                }
             }
-            if (t is not null)
-                t.Value = PercentText(value);
-            yield return new WaitSeconds(FillStepSeconds);
+            if (shown >= last)
+                yield break;
+            yield return null;
+            clock += Time.DeltaTime;
         }
     }
 

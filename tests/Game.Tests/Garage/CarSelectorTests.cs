@@ -177,6 +177,40 @@ public class CarSelectorTests
         Assert.Equal(shown, text.Value);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(27)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void ABarFillsInTheSameTimeAtAnyFrameRate(int fps)
+    {
+        var g = GarageFixture.Open();
+        g.Seconds(2f);
+        g.M.Host.FrameSeconds = 1f / fps;
+        var grip = g.Cars.GripSlider!;
+        var time = g.M.Engine.Time;
+        g.Click(GarageBuilderNames.CarButton(3));
+        // Grip 0.92 fills in 19 steps, 0.04 s apart: from the fifth step (25 %) to the last is 0.56 s. The bar first
+        // drops from the car shown before to its first steps.
+        var restarted = false;
+        float? fifth = null, full = null;
+        for (var i = 0; i < fps * 4 && full is null; i++)
+        {
+            g.Frames(1);
+            restarted |= grip.Value < 0.2f;
+            if (restarted && fifth is null && grip.Value >= 0.25f - 1e-3f)
+                fifth = time.TimeSinceStart;
+            if (fifth is not null && grip.Value >= 0.95f - 1e-3f)
+                full = time.TimeSinceStart;
+        }
+        Assert.NotNull(fifth);
+        Assert.NotNull(full);
+        var took = full!.Value - fifth!.Value;
+        Assert.True(MathF.Abs(took - 14 * CarSelector.FillStepSeconds) <= 1.01f / fps,
+            $"at {fps} fps the bar took {took:0.000} s from its fifth step to its last");
+        Assert.Equal("95 %", g.Cars.GripPercentText!.Value);
+    }
+
     [Fact]
     public void AnIndexPastTheCarsKeepsTheGenerationLabelAndCostsCoins()
     {
