@@ -1,3 +1,5 @@
+using RampRivals.Engine.Core;
+using RampRivals.Engine.UI;
 using RampRivals.Engine.Vehicles;
 using RampRivals.Engine.Input;
 using RampRivals.Game.Race;
@@ -83,5 +85,38 @@ public class CountdownTests
         race.Host.RunSeconds(5f);
         Assert.Equal(at, countdown.Elapsed);
         Assert.True(countdown.Holding);
+    }
+    [Theory]
+    [InlineData("2")]
+    [InlineData("GO!")]
+    public void PausedDuringTheCountTheCountSitsUnderThePausePanelAndGoesOnAfterResume(string pausedAt)
+    {
+        var race = RaceFixture.Start(levelTexts: [ShortLevels.Sprint], waitForGo: false);
+        var countdown = RaceCountdown.Of(race.Host.Scene)!;
+        var label = race.Race.canvas!.FindDescendant("CountdownText")!;
+        var text = label.GetComponent<Engine.UI.Text>()!;
+        Assert.True(race.Host.RunUntil(() => label.ActiveSelf && text.Value == pausedAt, 5f));
+        Click(race, race.Race.canvas!.FindDescendant(RaceHudBuilder.PauseButton)!);
+        Assert.True(race.Race.canvas!.FindDescendant("PausePanel")!.ActiveInHierarchy);
+        race.Host.RunSeconds(1f);
+
+        var drawn = InterfaceSystem.For(race.Engine).BuildDrawList();
+        var title = drawn.Items.ToList().FindIndex(i => i.Kind == DrawKind.Text && i.Text == "PAUSED");
+        var count = drawn.Items.ToList().FindIndex(i => i.Source?.GameObject == label);
+        Assert.True(title >= 0 && count >= 0, "the title and the count are both drawn");
+        Assert.True(count < title, $"the count \"{pausedAt}\" draws under the pause panel's title");
+
+        Click(race, race.Race.canvas!.FindDescendant("PausePanel")!.FindDescendant("Resume")!);
+        Assert.False(race.Race.canvas!.FindDescendant("PausePanel")!.ActiveInHierarchy);
+        Assert.True(race.Host.RunUntil(() => !countdown.Holding, 5f), "the count reaches GO after the resume");
+        race.Host.RunSeconds(RaceCountdown.GoShownSeconds + 0.1f);
+        Assert.False(label.ActiveSelf, "the GO is gone");
+    }
+
+    private static void Click(RaceFixture race, GameObject target)
+    {
+        var r = target.GetComponent<UiRect>()!.ScreenRect;
+        race.Input.Click(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+        race.Host.RunFrames(4);
     }
 }

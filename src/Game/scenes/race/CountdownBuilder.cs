@@ -18,7 +18,7 @@ public static class CountdownBuilder
         var obj = scene.CreateObject("Countdown");
         var countdown = obj.AddComponent<RaceCountdown>();
         // Above the car, below the distance box: the road ahead stays in view.
-        var label = Ui.Label(hud.Canvas, "CountdownText", "", 150, new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(700, 220));
+        var label = Ui.Label(hud.CountdownLayer, "CountdownText", "", 150, new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(700, 220));
         label.Bold = true;
         label.Colour = RaceHud.Gold;
         label.OutlineWidth = 4;

@@ -34,6 +34,8 @@ public sealed class RaceHud
     public required GameObject LoadingPanel { get; init; }
     public required GameObject BigAirPopUp { get; init; }
     public required GameObject FlipPopUp { get; init; }
+    /// <summary>The layer the start countdown draws on: under the pause and result panels.</summary>
+    public required GameObject CountdownLayer { get; init; }
     public required Text FlipText { get; init; }
     public required SettingsPanel Settings { get; init; }
     public required Button QuickRestart { get; init; }

@@ -78,6 +78,9 @@ public static class RaceHudBuilder
         var bigAir = BigAirPopUp(canvas);
         var flip = Ui.Label(canvas, "FlipEffect", "", 60, Centre, new Vector2(0, -260), new Vector2(600, 100));
         flip.GameObject.SetActive(false);
+        // Built before the panels, so the start count draws under a pause or result panel, never over its title.
+        var countdownLayer = Ui.Element(canvas, "CountdownLayer");
+        countdownLayer.Stretch();
 
         var pausePanel = Overlay(canvas, "PausePanel", "PAUSED");
         var pauseCard = pausePanel.FindChild(CardName)!;
@@ -124,7 +127,7 @@ public static class RaceHudBuilder
             Gas = gas, Brake = brake, SteerLeft = left, SteerRight = right, Nitro = nitro, TiltBack = tiltBack, TiltForward = tiltForward, Pause = pause,
             PausePanel = pausePanel, Win = win, Lose = lose, RevivePanel = revive, ReviveFill = reviveFill, LoadingPanel = loading,
             QuickRestart = quickRestart, Rate = rate, WinMenu = winMenu, LoseMenu = loseMenu,
-            BigAirPopUp = bigAir, FlipPopUp = flip.GameObject, FlipText = flip, Settings = settings, PanelWords = words,
+            BigAirPopUp = bigAir, FlipPopUp = flip.GameObject, CountdownLayer = countdownLayer.GameObject, FlipText = flip, Settings = settings, PanelWords = words,
         };
 
         canvas.AddComponent<ButtonKeyBinding>()
