@@ -125,7 +125,10 @@ public sealed partial class Gameplay : IReviveOutcome
         car.Transform.Position = position;
         car.Transform.Rotation = rotation;
         if (car.GetComponent<Gameplaycar>() is { } events)
+        {
             events.isInWindZone = false;
+            events.EndFlight();
+        }
         Session.isBooster = false;
         revivepanel?.SetActive(false);
         ControlsPanel?.SetActive(true);

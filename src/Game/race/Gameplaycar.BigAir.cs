@@ -36,6 +36,17 @@ public sealed partial class Gameplaycar
         InAirPopUpAnim?.SetActive(false);
     }
 
+    /// <summary>Ends the flight a fall cut short: a revived car starts on the ground, with no pop-up left from before.</summary>
+    public void EndFlight()
+    {
+        ResetBigAir();
+        if (InAirPopUpAnim?.GetComponent<Animator>() is { } anim)
+        {
+            anim.SetBool(EndBigAirParameter, true);
+            anim.SetBool(MultiplyParameter, false);
+        }
+    }
+
     /// <summary>The per-frame big-air step.</summary>
     public void BigAirPopUp()
     {

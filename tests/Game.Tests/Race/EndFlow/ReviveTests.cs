@@ -74,6 +74,34 @@ public class ReviveTests
     }
 
     [Fact]
+    public void AReviveClosesTheBigAirPopUpOfTheFlightThatEndedInTheFall()
+    {
+        var race = EndFlowRace.Start();
+        ReleaseRival(race);
+        // A long flight high above the road, then the fall out of it.
+        race.Body.UseGravity = false;
+        var up = race.Car.Transform.Position + new Vector3(0, 40f, 0);
+        race.Body.Position = up;
+        race.Body.Velocity = Vector3.Zero;
+        race.Car.Transform.Position = up;
+        race.Host.RunSeconds(3.5f);
+        var popUp = race.Race.BigAirPopUp!;
+        Assert.True(popUp.ActiveSelf, "the flight shows BIG AIR!");
+        race.Fall();
+        race.Body.UseGravity = true;
+        race.Click("RevivePanel/Revive");
+        race.WatchAndClose();
+
+        Assert.Equal(1, race.Race.ReviveCount);
+        Assert.False(popUp.ActiveSelf, "the revive closed BIG AIR!");
+        // The car may settle onto the checkpoint from a little above it; the old flight's time is not carried on.
+        Assert.True(race.Events.InAirTime < 0.5f, $"in the air {race.Events.InAirTime:0.00} s after the revive");
+        Assert.False(popUp.GetComponent<Engine.Animation.Animator>()!.GetBool(Gameplaycar.MultiplyParameter));
+        race.Host.RunSeconds(1f);
+        Assert.False(popUp.ActiveSelf);
+    }
+
+    [Fact]
     public void AReviveVideoClosedEarlyLosesTheRaceWithTheLosePanelAndItsButtons()
     {
         var race = EndFlowRace.Start();
