@@ -62,6 +62,9 @@ public sealed partial class CarSelector
             }
             decor?.SetActive(true);
         }
+        // The menu names the car it will race with, not one browsed in the garage.
+        if ((uint)selectedTruck < CarCatalog.Count && Menu?.carName is { } menuName)
+            menuName.Value = CarCatalog.Get(selectedTruck).Name.ToUpperInvariant();
         if ((uint)truckNo < (uint)Vehicles.Length && truckName is not null)
             truckName.Value = Vehicles[truckNo].Name.ToUpperInvariant();
         if (GenerationOf(lockedTruck) is { } generation && truckGen is not null)

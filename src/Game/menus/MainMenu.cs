@@ -34,6 +34,9 @@ public sealed partial class MainMenu : Component
     public List<Text> DiamondTexts = [];
     public ProfileManager? _profileManager;
     public Text? userName;
+
+    /// <summary>The name of the car the player races with, under the menu's turntable.</summary>
+    public Text? carName;
     public Image? userimage, flagimg;
 
     /// <summary>Bells on the daily reward button; the daily-rewards panel shows them while a reward waits.</summary>

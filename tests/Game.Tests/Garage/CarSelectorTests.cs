@@ -144,6 +144,23 @@ public class CarSelectorTests
         Assert.False(GarageFixture.Shown(g.Menu.quitPanel));
     }
 
+    [Theory]
+    [InlineData(2, "SUNNY HAULER")]
+    [InlineData(3, "COMET 66")]
+    public void BackInTheMenuItsCarNameNamesTheCarChosenNotOneBrowsed(int clicked, string named)
+    {
+        // Car 2 is owned and so chosen by its click; car 3 is locked and only looked at.
+        var g = GarageFixture.Open(s => s.SetInt(SaveKeys.CarUnlocked(2), 1));
+        var label = g.Menu.mainmenuPanel!.FindDescendant("CarName")!.GetComponent<Text>()!;
+        Assert.Equal("COMET 66", label.Value);
+        g.Click(GarageBuilderNames.CarButton(clicked));
+        g.M.Click(g.Menu.truckSelectionPanel!.FindDescendant("BackBtn")!);
+        g.Seconds(0.5f);
+        Assert.True(GarageFixture.Shown(g.Menu.mainmenuPanel));
+        Assert.Equal(named, label.Value);
+        Assert.True(InterfaceSystem.For(g.M.Engine).BuildDrawList().ShowsText(named), $"{named} is drawn on the menu");
+    }
+
     [Fact]
     public void StatBarsFillInStepsToTheCarsOwnHandlingValues()
     {

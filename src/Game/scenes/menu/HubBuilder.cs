@@ -41,7 +41,7 @@ internal static class HubBuilder
     }
 
     public sealed record Hub(GameObject Panel, Text UserName, Image Avatar, Image Flag, Image RankBadge, Button Profile,
-        Button Career, Button Garage, Button DailyReward, Button DailyTask, Button Settings, List<GameObject> Bells);
+        Button Career, Button Garage, Button DailyReward, Button DailyTask, Button Settings, List<GameObject> Bells, Text CarName);
 
     public static Hub MainMenuPanel(GameObject canvas, GameContent content, int carIndex)
     {
@@ -94,6 +94,6 @@ internal static class HubBuilder
         var career = WideButton(panel, CareerButton, "CAREER", icons.Get(GameIcon.Play), Green, BottomRight, new Vector2(-40, -40), new Vector2(560, 200), 72);
         career.GetComponent<Image>()!.CornerRadius = 48;
         panel.SetActive(false);
-        return new Hub(panel, name, avatar, flag, badge, profile, career, garage, daily, task, settingsButton, bells);
+        return new Hub(panel, name, avatar, flag, badge, profile, career, garage, daily, task, settingsButton, bells, carName);
     }
 }

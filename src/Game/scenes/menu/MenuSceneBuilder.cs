@@ -55,6 +55,7 @@ public static class MenuSceneBuilder
         menu.DiamondTexts = [diamonds];
         menu._profileManager = profile;
         menu.userName = hub.UserName;
+        menu.carName = hub.CarName;
         menu.userimage = hub.Avatar;
         menu.flagimg = hub.Flag;
         menu.notificationBells = hub.Bells;
