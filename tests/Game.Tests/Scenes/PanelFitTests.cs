@@ -60,6 +60,16 @@ public sealed class PanelFitTests
         AssertFitAndApart("main menu", [.. Buttons(hub), .. counters, ("title", title)], width, height);
         hub.SetActive(false);
 
+        menu.Menu.CareerModeBtnListener();
+        menu.Frames(2);
+        var garage = canvas.FindChild("TruckSelectionPanel")!;
+        var stats = garage.FindDescendant("StatsPanel")!.GetComponent<UiRect>()!.ScreenRect;
+        // The car strip along the bottom (cars and arrows) is left out: it is wider than a tall window and does not fit yet.
+        var strip = garage.FindDescendant("CarStrip")!;
+        var aboveStrip = Buttons(garage).Where(b => !strip.GetComponentsInChildren<Button>().Any(s => s.GameObject.Name == b.Name));
+        AssertFitAndApart("garage", [.. aboveStrip, .. counters, ("stats", stats)], width, height);
+        garage.SetActive(false);
+
         var levels = menu.Menu.ThemeAndlevelSelectionPanel!;
         levels.SetActive(true);
         menu.Frames(2);
@@ -84,7 +94,7 @@ public sealed class PanelFitTests
                 var (a, b) = (boxes[i].Box, boxes[j].Box);
                 // Edges that touch are not an overlap.
                 var overlap = a.X + 0.5f < b.X + b.Width && b.X + 0.5f < a.X + a.Width && a.Y + 0.5f < b.Y + b.Height && b.Y + 0.5f < a.Y + a.Height;
-                Assert.False(overlap, $"{panel}: {boxes[i].Name} overlaps {boxes[j].Name} at {width}x{height}");
+                Assert.False(overlap, $"{panel}: {boxes[i].Name} {a} overlaps {boxes[j].Name} {b} at {width}x{height}");
             }
     }
 
