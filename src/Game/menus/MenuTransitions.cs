@@ -2,6 +2,7 @@ using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Animation;
 using RampRivals.Engine.UI;
+using RampRivals.Game.Scenes;
 
 namespace RampRivals.Game.Menus;
 
@@ -35,8 +36,9 @@ public static class MenuTransitions
         if (panel.FindChild(CardName) is { } card)
         {
             tweens.KillTweensOf(card);
-            card.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-            tweens.Scale(card, Vector3.One, Seconds, Ease.OutBack).SetUnscaledTime();
+            var fit = Fit(card);
+            card.Transform.LocalScale = new Vector3(0.9f * fit, 0.9f * fit, 1f);
+            tweens.Scale(card, new Vector3(fit, fit, 1f), Seconds, Ease.OutBack).SetUnscaledTime();
         }
     }
 
@@ -53,7 +55,11 @@ public static class MenuTransitions
         if (panel.FindChild(CardName) is { } card)
         {
             tweens.KillTweensOf(card);
-            card.Transform.LocalScale = Vector3.One;
+            var fit = Fit(card);
+            card.Transform.LocalScale = new Vector3(fit, fit, 1f);
         }
     }
+
+    /// <summary>The scale that fits a card to the window (1 where it fits as drawn).</summary>
+    private static float Fit(GameObject card) => card.GetComponentInParent<PanelFit>()?.FitOf(card) ?? 1f;
 }

@@ -74,6 +74,10 @@ internal static class GarageBuilder
         StatsPanel(view, cars);
         CarButtons(view, content, cars, skins);
         keys.fullViewButton = Actions(view, content, cars, skins, views);
+        // In a narrow window the counters drop below the name; the stats and FULL VIEW drop below them.
+        var fit = PanelFit.On(canvas);
+        fit.Narrow(view.FindChild("StatsPanel")!.GetComponent<UiRect>()!, new Vector2(40, 350));
+        fit.Narrow(keys.fullViewButton.GetComponent<UiRect>()!, new Vector2(-40, 350));
 
         var customise = GarageCustomiseBuilder.Build(panel, content, skins, lists);
         skins.Customise_Panel = customise;

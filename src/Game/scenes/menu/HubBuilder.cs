@@ -24,6 +24,8 @@ internal static class HubBuilder
     public static (Text Coins, Text Diamonds, Button CoinsPlus, Button DiamondsPlus) CounterBar(GameObject canvas, GameContent content)
     {
         var bar = Ui.Element(canvas, "CounterBar", TopRight, new Vector2(-170, 34), new Vector2(760, 100)).GameObject;
+        // In a narrow window the bar drops below the player card, along the right edge.
+        PanelFit.On(canvas).Narrow(bar.GetComponent<UiRect>()!, new Vector2(-30, 224));
         (Text, Button) Counter(string name, GameIcon icon, float x, string plus)
         {
             var box = Ui.Panel(bar, name, Glass, Right, new Vector2(x, 0), new Vector2(360, 96));
@@ -72,6 +74,8 @@ internal static class HubBuilder
         title.Colour = Gold;
         title.OutlineWidth = 4;
         title.OutlineColour = Ink;
+        var fit = PanelFit.On(canvas);
+        fit.Narrow(title.GetComponent<UiRect>()!, new Vector2(0, 350));
         var carName = Label(panel, "CarName", CarCatalog.Get(carIndex).Name.ToUpperInvariant(), 40, Bottom, new Vector2(0, -300), new Vector2(800, 60), bold: true);
         carName.OutlineWidth = 3;
         carName.OutlineColour = Ink;
@@ -93,6 +97,9 @@ internal static class HubBuilder
 
         var career = WideButton(panel, CareerButton, "CAREER", icons.Get(GameIcon.Play), Green, BottomRight, new Vector2(-40, -40), new Vector2(560, 200), 72);
         career.GetComponent<Image>()!.CornerRadius = 48;
+        // A narrow window has no room for CAREER beside the tiles: it rises above them, and the car's name above it.
+        fit.Narrow(career.GetComponent<UiRect>()!, new Vector2(-40, -280));
+        fit.Narrow(carName.GetComponent<UiRect>()!, new Vector2(0, -520));
         panel.SetActive(false);
         return new Hub(panel, name, avatar, flag, badge, profile, career, garage, daily, task, settingsButton, bells, carName);
     }

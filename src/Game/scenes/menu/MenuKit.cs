@@ -23,7 +23,7 @@ internal static class MenuKit
     public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0), Left = new(0, 0.5f),
         Centre = new(0.5f, 0.5f), Right = new(1, 0.5f), BottomLeft = new(0, 1), Bottom = new(0.5f, 1), BottomRight = new(1, 1);
 
-    /// <summary>A full-screen dimmed panel with a centred card named "Card" and a title; hidden, fading in when shown.</summary>
+    /// <summary>A full-screen dimmed panel with a centred card named "Card" (shrunk to fit the window) and a title; hidden, fading in when shown.</summary>
     public static (GameObject Panel, GameObject Card) Overlay(GameObject canvas, string name, string title, Vector2 cardSize)
     {
         var dim = Ui.Panel(canvas, name, new Rgba(0, 0, 0, 160), Centre, Vector2.Zero, Vector2.Zero);
@@ -31,6 +31,7 @@ internal static class MenuKit
         dim.GameObject.AddComponent<CanvasGroup>();
         var card = Ui.Panel(dim.GameObject, MenuTransitions.CardName, Ink, Centre, Vector2.Zero, cardSize);
         card.CornerRadius = 40;
+        PanelFit.On(canvas).Card(card.RectTransform);
         var heading = Ui.Label(card.GameObject, "Title", title, 72, Top, new Vector2(0, 34), new Vector2(cardSize.X - 240, 100));
         heading.Bold = true;
         heading.Colour = Gold;

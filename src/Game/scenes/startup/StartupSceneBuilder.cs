@@ -37,6 +37,7 @@ public static class StartupSceneBuilder
         consent.RectTransform.Stretch();
         var card = Ui.Panel(consent.GameObject, "Card", Card, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1300, 620));
         card.CornerRadius = 40;
+        PanelFit.On(canvas).Card(card.RectTransform);
         var question = Ui.Label(card.GameObject, "Question", Question, 58, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1180, 150));
         question.Bold = true;
         question.Colour = Gold;
