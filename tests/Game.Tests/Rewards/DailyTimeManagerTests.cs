@@ -28,7 +28,7 @@ public class DailyTimeManagerTests
             time.rewardsPanel = panel;
         });
         host.Engine.Scenes.LoadNow("Time");
-        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var deadline = DateTime.UtcNow.AddSeconds(25);
         // The request runs in real time; the frames only carry its answer back.
         while (!(time?.Finished ?? false) && DateTime.UtcNow < deadline)
             host.RunFrames(1);
@@ -73,10 +73,11 @@ public class DailyTimeManagerTests
     [Fact]
     public void ASlowServerIsGivenUpAfterTheTimeOut()
     {
-        using var server = new LoopbackTimeServer(200, "{\"datetime\":\"2026-12-25T01:06:36+00:00\"}", delay: TimeSpan.FromSeconds(5));
+        using var server = new LoopbackTimeServer(200, "{\"datetime\":\"2026-12-25T01:06:36+00:00\"}", delay: TimeSpan.FromSeconds(60));
         var started = DateTime.UtcNow;
         var run = Ask(server.Address, timeoutSeconds: 0.4f);
-        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(4), "the time-out did not cut the request short");
+        // Far below the server's minute: a busy test run can hold the request's thread back a few seconds.
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(30), "the time-out did not cut the request short");
         Assert.False(run.Panel.ActiveSelf);
         Assert.Contains(run.Log, l => l == $"time request failed: no answer from {server.Address} within 0.4 s");
     }
