@@ -136,16 +136,8 @@ public sealed partial class TextureManager
     {
         SoundManager.ButtonFeedback(Engine);
         var n = CarNo;
-        var price = PriceOf(BodyList?.texturesPrice ?? [], lockedTexture_Body);
-        if (OwnsBody(n, lockedTexture_Body))
+        if (OwnsBody(n, lockedTexture_Body) || !TryPay(PriceOf(BodyList?.texturesPrice ?? [], lockedTexture_Body)))
             return;
-        if (!Wallet.SpendCoins(price))
-        {
-            if (Cars?.lowCashText is { } words)
-                words.Value = "NOT ENOUGH COINS";
-            CarSelector.PlayLowCash(lowCashAnim, ShowFreeCoinsPanel, ShowFreeDiamondsPanel);
-            return;
-        }
         Engine.Store.SetInt(SaveKeys.BodySkinBought(n, lockedTexture_Body), 1);
         selected_Body_Texture = lockedTexture_Body;
         CheckUnlockStatus();
@@ -156,20 +148,23 @@ public sealed partial class TextureManager
     {
         SoundManager.ButtonFeedback(Engine);
         var n = CarNo;
-        var price = PriceOf(WheelList?.texturesPrice ?? [], lockedTexture_Wheel);
-        if (OwnsWheel(n, lockedTexture_Wheel))
+        if (OwnsWheel(n, lockedTexture_Wheel) || !TryPay(PriceOf(WheelList?.texturesPrice ?? [], lockedTexture_Wheel)))
             return;
-        if (!Wallet.SpendCoins(price))
-        {
-            if (Cars?.lowCashText is { } words)
-                words.Value = "NOT ENOUGH COINS";
-            CarSelector.PlayLowCash(lowCashAnim, ShowFreeCoinsPanel, ShowFreeDiamondsPanel);
-            return;
-        }
         Engine.Store.SetInt(SaveKeys.WheelSkinBought(n, lockedTexture_Wheel), 1);
         selected_Wheels_Texture = lockedTexture_Wheel;
         CheckUnlockStatusWheels();
         SoundManager.PlaySound(NameOfSounds.ClaimRewardSound);
+    }
+
+    // Pays a skin's price, or says why not and offers the free coins.
+    private bool TryPay(int price)
+    {
+        if (Wallet.SpendCoins(price))
+            return true;
+        if (Cars?.lowCashText is { } words)
+            words.Value = "NOT ENOUGH COINS";
+        CarSelector.PlayLowCash(lowCashAnim, ShowFreeCoinsPanel, ShowFreeDiamondsPanel);
+        return false;
     }
 
     public void CustomiseBtnListener()
