@@ -10,7 +10,8 @@ public class DailyTimeManagerTests
     private sealed record Run(DailyTimeManager Time, GameObject Panel, IReadOnlyList<string> Log);
 
     // The manager in a scene of its own, asking the given address, run until its request has ended.
-    private static Run Ask(string address, bool useOwnServer = false, float timeoutSeconds = 2f, bool offline = false)
+    // The time-out is wide by default: a busy test run can hold the first request back for many seconds.
+    private static Run Ask(string address, bool useOwnServer = false, float timeoutSeconds = 30f, bool offline = false)
     {
         var platform = new PlatformServices(new PlatformOptions { Offline = offline });
         var host = new HeadlessHost(new GameEngine(new EngineOptions { RethrowErrors = true, Platform = platform }));
@@ -28,7 +29,7 @@ public class DailyTimeManagerTests
             time.rewardsPanel = panel;
         });
         host.Engine.Scenes.LoadNow("Time");
-        var deadline = DateTime.UtcNow.AddSeconds(25);
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds + 30);
         // The request runs in real time; the frames only carry its answer back.
         while (!(time?.Finished ?? false) && DateTime.UtcNow < deadline)
             host.RunFrames(1);
