@@ -21,7 +21,7 @@ internal static class GarageBuilder
     public const string SelectorName = "CarSelector";
     public const string RaceButton = "RaceBtn", UnlockButton = "UnlockCarBtn", TryOnceButton = "TryOnceBtn", CustomiseButton = "CustomiseBtn",
         FullViewButton = "FullViewBtn", NormalViewButton = "NormalViewBtn", PrevButton = "PrevCarBtn", NextButton = "NextCarBtn",
-        CarButtonPrefix = "CarBtn", CarStrip = "CarStrip", LowCashName = "LowCashAnim", UnlockBannerName = "UnlockTruckPanel";
+        CarButtonPrefix = "CarBtn", CarStrip = "CarStrip", CarWindowName = "CarWindow", LowCashName = "LowCashAnim", UnlockBannerName = "UnlockTruckPanel";
 
     /// <summary>Builds everything under <paramref name="canvas"/> and the stage; returns the garage panel.</summary>
     public static GameObject Build(Scene scene, GameObject canvas, GameContent content, MainMenu menu, int shownCar)
@@ -30,6 +30,7 @@ internal static class GarageBuilder
         var icons = content.Icons;
 
         var panel = Ui.Element(canvas, PanelName).Stretch().GameObject;
+        PanelFit.On(canvas).Screen(panel.GetComponent<UiRect>()!);
         panel.AddComponent<CanvasGroup>();
         var selectorObject = scene.CreateObject(SelectorName);
         var lists = selectorObject.AddComponent<TexturesList_Script>();
@@ -149,6 +150,7 @@ internal static class GarageBuilder
         card.RaycastTarget = false;
         Icon(card.GameObject, "Icon", content.Icons.Get(GameIcon.Trophy), Left, new Vector2(26, 0), new Vector2(110, 110));
         Label(card.GameObject, "Text", "NEW CAR UNLOCKED!", 64, Centre, new Vector2(60, 0), new Vector2(720, 120), bold: true).Colour = Ink;
+        PanelFit.On(canvas).KeepClear(banner.GetComponent<UiRect>()!);
         banner.SetActive(false);
         return banner;
     }
@@ -185,14 +187,22 @@ internal static class GarageBuilder
 
     private static void CarButtons(GameObject view, GameContent content, CarSelector cars, TextureManager skins)
     {
-        var strip = Ui.Panel(view, CarStrip, Glass, Bottom, new Vector2(0, -24), new Vector2(1560, 170));
+        var strip = Ui.Panel(view, CarStrip, Glass, Bottom, new Vector2(0, -24), new Vector2(CarCatalog.Count * CarStripFit.Pitch + 2 * CarStripFit.Padding, CarStripFit.Height));
         strip.CornerRadius = 36;
+        // The cars sit on a row inside a clipped window: a narrow window shows fewer of them and slides the row.
+        var window = Ui.Element(strip.GameObject, CarWindowName).Stretch(left: CarStripFit.Padding, right: CarStripFit.Padding).GameObject;
+        window.AddComponent<RectMask>();
+        var row = Ui.Element(window, "Cars", Left, Vector2.Zero, new Vector2(CarCatalog.Count * CarStripFit.Pitch, 140));
+        var fit = strip.GameObject.AddComponent<CarStripFit>();
+        fit.cars = cars;
+        fit.row = row;
+        fit.carCount = CarCatalog.Count;
         var buttons = new GameObject[CarCatalog.Count];
         for (var i = 0; i < CarCatalog.Count; i++)
         {
             var info = CarCatalog.Get(i);
-            var x = -665 + 190 * i;
-            var face = Ui.Panel(strip.GameObject, CarButtonPrefix + i, InkLight, Centre, new Vector2(x, 0), new Vector2(176, 140));
+            var x = (CarStripFit.Pitch - 176) / 2 + CarStripFit.Pitch * i;
+            var face = Ui.Panel(row.GameObject, CarButtonPrefix + i, InkLight, Left, new Vector2(x, 0), new Vector2(176, 140));
             face.CornerRadius = 24;
             var select = Ui.Panel(face.GameObject, CarSelector.SelectBgChild, Gold, Centre, Vector2.Zero, new Vector2(176, 140));
             select.CornerRadius = 24;

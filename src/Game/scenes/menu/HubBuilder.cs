@@ -26,6 +26,7 @@ internal static class HubBuilder
         var bar = Ui.Element(canvas, "CounterBar", TopRight, new Vector2(-170, 34), new Vector2(760, 100)).GameObject;
         // In a narrow window the bar drops below the player card, along the right edge.
         PanelFit.On(canvas).Narrow(bar.GetComponent<UiRect>()!, new Vector2(-30, 224));
+        PanelFit.On(canvas).KeepClear(bar.GetComponent<UiRect>()!);
         (Text, Button) Counter(string name, GameIcon icon, float x, string plus)
         {
             var box = Ui.Panel(bar, name, Glass, Right, new Vector2(x, 0), new Vector2(360, 96));
@@ -48,6 +49,8 @@ internal static class HubBuilder
     public static Hub MainMenuPanel(GameObject canvas, GameContent content, int carIndex)
     {
         var panel = Ui.Element(canvas, "MainMenuPanel").Stretch().GameObject;
+        var fit = PanelFit.On(canvas);
+        fit.Screen(panel.GetComponent<UiRect>()!);
         panel.AddComponent<CanvasGroup>();
         var icons = content.Icons;
 
@@ -74,13 +77,12 @@ internal static class HubBuilder
         title.Colour = Gold;
         title.OutlineWidth = 4;
         title.OutlineColour = Ink;
-        var fit = PanelFit.On(canvas);
         fit.Narrow(title.GetComponent<UiRect>()!, new Vector2(0, 350));
         var carName = Label(panel, "CarName", CarCatalog.Get(carIndex).Name.ToUpperInvariant(), 40, Bottom, new Vector2(0, -300), new Vector2(800, 60), bold: true);
         carName.OutlineWidth = 3;
         carName.OutlineColour = Ink;
 
-        // The side screens, bottom left, clear of the banner's space at the bottom centre; they open once their screens are in the game.
+        // The side screens, bottom left; they open once their screens are in the game.
         var daily = Tile(panel, DailyRewardButton, "DAILY", icons.Get(GameIcon.Gift), Glass, BottomLeft, new Vector2(30, -30), new Vector2(190, 210));
         var bells = new List<GameObject>();
         var bell = Icon(daily.GameObject, "Bell", icons.Get(GameIcon.Bell), TopRight, new Vector2(16, -16), new Vector2(72, 72));

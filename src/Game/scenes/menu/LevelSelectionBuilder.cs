@@ -23,6 +23,9 @@ internal static class LevelSelectionBuilder
     /// <summary>Canvas units between two columns of level buttons, and the button size.</summary>
     public const float ColumnPitch = 330f, ButtonSize = 230f;
 
+    /// <summary>Height of the strip's two rows of slots, their key cursor rings and unlock buttons, with a little room, in canvas units.</summary>
+    public const float ContentHeight = 660f;
+
     // Text sizes repeat the hub's (92, 48, 44, 40...): each new size is rasterised when first shown, a pause on a slow machine.
     private static readonly Rgba[] ChapterColours = [Rgba.Hex("#3fae5a"), Rgba.Hex("#e08a2a"), Rgba.Hex("#3d8be0")];
 
@@ -38,6 +41,8 @@ internal static class LevelSelectionBuilder
     public static LevelSelectionController Build(GameObject canvas, GameContent content)
     {
         var panel = Ui.Element(canvas, PanelName).Stretch().GameObject;
+        var fit = PanelFit.On(canvas);
+        fit.Screen(panel.GetComponent<UiRect>()!);
         panel.AddComponent<CanvasGroup>();
         var controller = panel.AddComponent<LevelSelectionController>();
         var backdrop = Ui.Panel(panel, "Backdrop", new Rgba(8, 12, 22, 205), Centre, Vector2.Zero, Vector2.Zero);
@@ -46,6 +51,8 @@ internal static class LevelSelectionBuilder
 
         var viewport = Ui.Element(panel, "Viewport").Stretch(top: 170, bottom: 170).GameObject;
         viewport.AddComponent<RectMask>();
+        // A short window (21:9, or a banner's edge taken) scales the strip down until its two rows fit.
+        fit.Scroller(viewport.GetComponent<UiRect>()!, ContentHeight);
         Ui.Panel(viewport, "DragArea", Rgba.Clear, Centre, Vector2.Zero, Vector2.Zero).RectTransform.Stretch();
         var strip = viewport.AddComponent<ScrollStrip>();
         strip.WheelStep = 420f;
@@ -100,7 +107,6 @@ internal static class LevelSelectionBuilder
 
         // Chapter tabs, bottom centre; the indicator under a tab marks the chapter in view.
         var tabs = Ui.Element(panel, "ChapterTabs", Bottom, new Vector2(0, -30), new Vector2(900, 110)).GameObject;
-        var clearance = tabs.AddComponent<BannerClearance>();
         for (var chapter = 1; chapter <= 3; chapter++)
         {
             var c = chapter;
@@ -115,8 +121,6 @@ internal static class LevelSelectionBuilder
             else controller.c3Indicator = indicator.GameObject;
         }
         var hint = Label(panel, "KeysHint", "DRAG, WHEEL OR ARROW KEYS  ·  ENTER PLAYS", 28, Bottom, new Vector2(0, -128), new Vector2(900, 40));
-        // While a banner lifts the tabs over it, the hint gives way.
-        clearance.givesWay = hint.GameObject;
         hint.Colour = Muted;
         panel.SetActive(false);
         return controller;

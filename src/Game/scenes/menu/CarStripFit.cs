@@ -1,0 +1,131 @@
+using System.Numerics;
+using RampRivals.Engine.Core;
+using RampRivals.Engine.Input;
+using RampRivals.Engine.UI;
+using RampRivals.Game.Garage;
+
+namespace RampRivals.Game.Scenes;
+
+/// <summary>
+/// Fits the garage's car strip (its cars between two arrows) to the window: as many cars side by side as fit, all of
+/// them where there is room, a little smaller where that keeps one more; centred, and clear of the pieces given to
+/// <see cref="Avoid"/> that share its rows. The cars that do not fit wait behind the window's edges, and the shown car
+/// is always among those in view, so the arrows reach every car.
+/// </summary>
+public sealed class CarStripFit : Component
+{
+    /// <summary>Canvas units from one car's button to the next, the strip's padding at each end and its height.</summary>
+    public const float Pitch = 190f, Padding = 20f, Height = 170f;
+
+    /// <summary>Room each arrow takes beside the strip, in canvas units.</summary>
+    public const float ArrowRoom = 130f;
+
+    /// <summary>Least room to the window's edge and to a piece beside the strip, in canvas units.</summary>
+    public const float EdgeMargin = 20f, Gap = 20f;
+
+    /// <summary>The smallest scale the strip takes before it shows one car fewer (smaller names stop being readable).</summary>
+    public const float LeastScale = 0.85f;
+
+    public CarSelector? cars;
+
+    /// <summary>The row of car buttons, moved inside the strip's clipped window.</summary>
+    public UiRect? row;
+
+    public int carCount;
+
+    private readonly List<UiRect> avoid = [];
+    private (Vector2 Screen, Vector2 Pivot, float Unit, int Avoiding)? laidOutFor;
+
+    /// <summary>How many cars the strip shows side by side now.</summary>
+    public int Visible { get; private set; } = int.MaxValue;
+
+    /// <summary>The first car in view.</summary>
+    public int First { get; private set; }
+
+    /// <summary>The strip's whole width with its arrows at scale 1 for <paramref name="visible"/> cars, in canvas units.</summary>
+    public static float WidthFor(int visible) => visible * Pitch + 2f * Padding + 2f * ArrowRoom;
+
+    /// <summary>Keeps the strip clear of <paramref name="piece"/> whenever the two share rows of the window.</summary>
+    public void Avoid(UiRect piece)
+    {
+        avoid.Add(piece);
+        laidOutFor = null;
+    }
+
+    protected override void OnStart() => Fit();
+
+    protected override void OnUpdate() => Fit();
+
+    /// <summary>Sizes the strip for the window and brings the shown car into view.</summary>
+    public void Fit()
+    {
+        if (GetComponent<UiRect>() is not { } strip || GameObject.Parent?.GetComponent<UiRect>() is not { } parent)
+            return;
+        var input = InputState.For(Engine);
+        var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
+        var parentFrame = parent.Frame;
+        var unit = parentFrame.Scale.X;
+        if (unit <= 0f)
+            return;
+        // The strip scales about its pivot, the middle of its bottom edge, which stays where it is drawn.
+        var pivot = StripPivot(strip, parentFrame);
+        var key = (screen, pivot, unit, avoid.Count(a => a.GameObject.ActiveInHierarchy));
+        if (laidOutFor != key)
+        {
+            laidOutFor = key;
+            Size(strip, screen, pivot, unit);
+        }
+        Follow();
+    }
+
+    private static Vector2 StripPivot(UiRect strip, UiFrame parentFrame)
+    {
+        var p = parentFrame.Local;
+        var anchor = p.Position + p.Size * strip.AnchorMin;
+        return parentFrame.ToScreen(anchor + strip.AnchoredPosition);
+    }
+
+    private void Size(UiRect strip, Vector2 screen, Vector2 pivot, float unit)
+    {
+        var bottom = pivot.Y;
+        var top = bottom - Height * unit;
+        var half = MathF.Min(pivot.X, screen.X - pivot.X) - EdgeMargin * unit;
+        foreach (var piece in avoid)
+        {
+            if (!piece.GameObject.ActiveInHierarchy)
+                continue;
+            var r = piece.ScreenRect;
+            if (r.Y >= bottom || r.Y + r.Height <= top)
+                continue;
+            if (r.X + r.Width <= pivot.X)
+                half = MathF.Min(half, pivot.X - (r.X + r.Width) - Gap * unit);
+            else if (r.X >= pivot.X)
+                half = MathF.Min(half, r.X - pivot.X - Gap * unit);
+        }
+        var room = MathF.Max(0f, 2f * half / unit);
+        var visible = Math.Max(1, carCount);
+        while (visible > 1 && WidthFor(visible) * LeastScale > room)
+            visible--;
+        var k = Math.Clamp(room / WidthFor(visible), 0.1f, 1f);
+        Visible = visible;
+        strip.SizeDelta = new Vector2(visible * Pitch + 2f * Padding, Height);
+        strip.Transform.LocalScale = new Vector3(k, k, 1f);
+    }
+
+    private void Follow()
+    {
+        if (row is null)
+            return;
+        var visible = Math.Min(Visible, Math.Max(1, carCount));
+        var shown = cars?.lockedTruck ?? 0;
+        var first = First;
+        if (shown < first)
+            first = shown;
+        else if (shown >= first + visible)
+            first = shown - visible + 1;
+        First = Math.Clamp(first, 0, Math.Max(0, carCount - visible));
+        var at = new Vector2(-First * Pitch, 0f);
+        if (row.AnchoredPosition != at)
+            row.AnchoredPosition = at;
+    }
+}
