@@ -29,7 +29,7 @@ public static class CommandLineParser
         new("--level", "N", "race level N (1 to 20) of the chapter's scene: stored as the level to play", (o, v) => o.Level = Range(v, 1, 20) - 1),
         new("--car", "N", "race with car N (0 to 7): stored as the chosen car", (o, v) => o.Car = Range(v, 0, 7)),
         new("--autoplay", null, "the player's car drives itself along the level (demo mode)", (o, _) => o.Autoplay = true),
-        new("--ads", "MODE", "adverts: on, off, fail, or fill=R (share of loads that fill, 0 to 1); also delay=S, video=S and key=K (8 hex characters), joined by commas", (o, v) => o.Ads = Engine.Ads.AdSettings.Parse(v, o.Ads)),
+        new("--ads", "MODE", "adverts: on, off, fail, or fill=R (share of loads that fill, 0 to 1); also delay=S, video=S, banner=top|bottom and key=K (8 hex characters), joined by commas", (o, v) => o.Ads = Engine.Ads.AdSettings.Parse(v, o.Ads)),
         new("--review", "MODE", "store review prompt: ok, fail-request or fail-launch", SetReview),
         new("--call-keys", null, "a model of a person drives, printing each key it would press or let go (keydown w, keyup a) for a tool such as xdotool to type into the window", (o, _) => o.CallKeys = true),
         new("--log-console", null, "echo the debug log to the console", (o, _) => o.LogToConsole = true),

@@ -35,6 +35,9 @@ public sealed record AdSettings
     /// <summary>Real seconds after which a shown advert closes itself, whatever the player does.</summary>
     public float TimeoutSeconds { get; init; } = 30f;
 
+    /// <summary>Where every banner goes, "TOP" or "BOTTOM", whatever the game asks; null leaves it to the game.</summary>
+    public string? BannerEdge { get; init; }
+
     /// <summary>Seed of the service's own random numbers (fill decisions), kept apart from the game's.</summary>
     public int Seed { get; init; } = 7;
 
@@ -44,7 +47,7 @@ public sealed record AdSettings
 
     /// <summary>
     /// Reads the command-line form: "on", "off", "fail" or "fill=R" (R from 0 to 1), several joined by commas
-    /// ("fill=0.5,delay=3"); also "delay=S", "video=S" and "key=K" (the application key; a bad one refuses to initialise). Throws <see cref="FormatException"/> with a short reason.
+    /// ("fill=0.5,delay=3"); also "delay=S", "video=S", "banner=top" or "banner=bottom" (the banner's edge) and "key=K" (the application key; a bad one refuses to initialise). Throws <see cref="FormatException"/> with a short reason.
     /// </summary>
     public static AdSettings Parse(string text, AdSettings? start = null)
     {
@@ -63,7 +66,8 @@ public sealed record AdSettings
                 "delay" => s with { LoadDelaySeconds = Number(value, 0f, 600f, "delay") },
                 "video" => s with { VideoSeconds = Number(value, 0.1f, 600f, "video") },
                 "key" => s with { AppKey = value },
-                _ => throw new FormatException($"'{raw}' is not one of on, off, fail, fill=R, delay=S, video=S, key=K"),
+                "banner" => s with { BannerEdge = value switch { "top" => "TOP", "bottom" => "BOTTOM", _ => throw new FormatException("banner must be top or bottom") } },
+                _ => throw new FormatException($"'{raw}' is not one of on, off, fail, fill=R, delay=S, video=S, banner=top|bottom, key=K"),
             };
         }
         return s;

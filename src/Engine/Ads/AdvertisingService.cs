@@ -99,10 +99,10 @@ public sealed partial class AdvertisingService : IEngineModule
 
     public void LoadRewardedVideo() => StartLoad(AdFormat.RewardedVideo);
 
-    /// <summary>Loads the standard-size banner for the <see cref="Top"/> or <see cref="Bottom"/> of the window; it shows once loaded.</summary>
+    /// <summary>Loads the standard-size banner for the <see cref="Top"/> or <see cref="Bottom"/> of the window (or the settings' edge); it shows once loaded.</summary>
     public void LoadBanner(string placement)
     {
-        bannerPlacement = placement == Top ? Top : Bottom;
+        bannerPlacement = Settings.BannerEdge ?? (placement == Top ? Top : Bottom);
         StartLoad(AdFormat.Banner);
     }
 

@@ -348,4 +348,23 @@ public class AdManagerTests
         Assert.True(ads.IsAlive);
         Assert.True(game.PersistentObject("Banner").ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData("banner=top", "TOP")]
+    [InlineData("banner=bottom", "BOTTOM")]
+    public void TheBannerSettingPutsTheBannerAtItsEdge(string mode, string edge)
+    {
+        var game = new ServicesFixture(AdSettings.Parse(mode, new AdSettings { LoadDelaySeconds = 0.2f }));
+        game.Prepared();
+        Assert.True(game.Host.RunUntil(() => game.Ads.IsBannerShown, 5f));
+        game.Host.RunFrames(2);
+        Assert.Equal(edge, game.Ads.BannerPlacement);
+        var box = game.PersistentObject("Banner").GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        var height = Engine.Input.InputState.For(game.Engine).ScreenHeight;
+        Assert.True(edge == "TOP" ? box.Y == 0f : MathF.Abs(box.Y + box.Height - height) < 0.5f, $"banner at {box} for {edge}");
+    }
+
+    [Fact]
+    public void ABannerEdgeThatIsNeitherTopNorBottomIsRefused() =>
+        Assert.Equal("banner must be top or bottom", Assert.Throws<FormatException>(() => AdSettings.Parse("on,banner=left")).Message);
 }
