@@ -28,6 +28,7 @@ public sealed class PanelFit : Component
     private readonly List<(UiRect Rect, Vector2 Wide, Vector2 Narrow)> moves = [];
     private readonly List<UiRect> screens = [];
     private readonly Dictionary<UiRect, Vector2> rows = [];
+    private readonly List<UiRect> backdrops = [];
     private readonly List<(UiRect Rect, Vector2 Size, float ContentHeight)> scrollers = [];
     private readonly Dictionary<GameObject, float> fits = [];
     private (Vector2 Screen, float Top, float Bottom)? laidOutFor;
@@ -64,6 +65,13 @@ public sealed class PanelFit : Component
     public void KeepClear(UiRect row)
     {
         rows[row] = row.AnchoredPosition;
+        laidOutFor = null;
+    }
+
+    /// <summary>A screen's backdrop that stays under the whole window, the banner's edge included, while its screen gives that edge up.</summary>
+    public void Backdrop(UiRect backdrop)
+    {
+        backdrops.Add(backdrop);
         laidOutFor = null;
     }
 
@@ -117,6 +125,8 @@ public sealed class PanelFit : Component
         }
         foreach (var s in screens)
             s.Stretch(top: top, bottom: bottom);
+        foreach (var b in backdrops)
+            b.Stretch(top: -top, bottom: -bottom);
         var narrow = width < NarrowBelow;
         // Pieces inside a screen move with it; only the rows on the canvas itself move on their own.
         foreach (var (rect, wide, narrowAt) in moves)

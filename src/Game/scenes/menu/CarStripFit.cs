@@ -26,6 +26,12 @@ public sealed class CarStripFit : Component
     /// <summary>The smallest scale the strip takes before it shows one car fewer (smaller names stop being readable).</summary>
     public const float LeastScale = 0.85f;
 
+    /// <summary>
+    /// How far the clipped window sits right of the cars' row start, in canvas units: a car's lock badge reaches 8 units past
+    /// its right edge and the gap to the next car is 14, so this keeps a shown car's badge whole and a hidden one's out.
+    /// </summary>
+    public const float WindowShift = 2f;
+
     public CarSelector? cars;
 
     /// <summary>The row of car buttons, moved inside the strip's clipped window.</summary>
@@ -124,7 +130,7 @@ public sealed class CarStripFit : Component
         else if (shown >= first + visible)
             first = shown - visible + 1;
         First = Math.Clamp(first, 0, Math.Max(0, carCount - visible));
-        var at = new Vector2(-First * Pitch, 0f);
+        var at = new Vector2(-WindowShift - First * Pitch, 0f);
         if (row.AnchoredPosition != at)
             row.AnchoredPosition = at;
     }

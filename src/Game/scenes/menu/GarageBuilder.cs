@@ -190,7 +190,7 @@ internal static class GarageBuilder
         var strip = Ui.Panel(view, CarStrip, Glass, Bottom, new Vector2(0, -24), new Vector2(CarCatalog.Count * CarStripFit.Pitch + 2 * CarStripFit.Padding, CarStripFit.Height));
         strip.CornerRadius = 36;
         // The cars sit on a row inside a clipped window: a narrow window shows fewer of them and slides the row.
-        var window = Ui.Element(strip.GameObject, CarWindowName).Stretch(left: CarStripFit.Padding, right: CarStripFit.Padding).GameObject;
+        var window = Ui.Element(strip.GameObject, CarWindowName).Stretch(left: CarStripFit.Padding + CarStripFit.WindowShift, right: CarStripFit.Padding - CarStripFit.WindowShift).GameObject;
         window.AddComponent<RectMask>();
         var row = Ui.Element(window, "Cars", Left, Vector2.Zero, new Vector2(CarCatalog.Count * CarStripFit.Pitch, 140));
         var fit = strip.GameObject.AddComponent<CarStripFit>();

@@ -48,6 +48,7 @@ internal static class LevelSelectionBuilder
         var backdrop = Ui.Panel(panel, "Backdrop", new Rgba(8, 12, 22, 205), Centre, Vector2.Zero, Vector2.Zero);
         backdrop.RectTransform.Stretch();
         backdrop.RaycastTarget = false;
+        fit.Backdrop(backdrop.RectTransform);
 
         var viewport = Ui.Element(panel, "Viewport").Stretch(top: 170, bottom: 170).GameObject;
         viewport.AddComponent<RectMask>();
