@@ -52,6 +52,7 @@ public sealed class PanelFitTests
     {
         var menu = MenuFixture.Open(width: width, height: height);
         var canvas = menu.Engine.Scenes.Active.Find("MenuCanvas")!;
+        var scale = canvas.GetComponent<Canvas>()!.ScaleFor(width, height);
         var bannerBox = ShowBanner(menu, banner);
         var bar = canvas.FindChild("CounterBar")!;
         var counters = new[] { "Coins", "Diamonds" }.Select(n => ("counter " + n, bar.FindChild(n)!.GetComponent<UiRect>()!.ScreenRect)).ToList();
@@ -87,6 +88,18 @@ public sealed class PanelFitTests
         var inView = strip.GetComponentsInChildren<Button>().Count(b => b.GameObject.Name.StartsWith("CarBtn") && Shown(b.GetComponent<UiRect>()!) is not null);
         Assert.True(inView >= 3, $"only {inView} cars in the strip's window at {width}x{height}");
         AssertFitAndApart("garage", [.. Buttons(garage), .. counters, ("stats", stats), .. bannerBox], width, height);
+
+        // Customise mode: the skin board along the bottom, its tabs, the buy and done buttons.
+        garage.FindDescendant("CustomiseBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        menu.Frames(3);
+        var customise = garage.FindDescendant("CustomisePanel")!;
+        Assert.True(customise.ActiveInHierarchy);
+        garage.FindDescendant("BodySkins0")!.FindChild("Skin1")!.GetComponent<Button>()!.OnClick.Invoke();
+        menu.Frames(2);
+        // The prices on the board stay readable: at least 13 pixels.
+        var price = garage.FindDescendant("BodySkins0")!.FindDescendant("Price")!.GetComponent<Text>()!;
+        Assert.True(price.FontSize * garage.FindDescendant("SkinBoard")!.Transform.LocalScale.X * scale >= 13f, $"skin prices too small at {width}x{height}");
+        AssertFitAndApart("garage customise", [.. Buttons(garage), .. counters, .. bannerBox], width, height);
         garage.SetActive(false);
 
         var levels = menu.Menu.ThemeAndlevelSelectionPanel!;

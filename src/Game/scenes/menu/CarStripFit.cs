@@ -40,7 +40,7 @@ public sealed class CarStripFit : Component
     public int carCount;
 
     private readonly List<UiRect> avoid = [];
-    private (Vector2 Screen, Vector2 Pivot, float Unit, int Avoiding)? laidOutFor;
+    private (Vector2 Screen, Vector2 Pivot, float Unit, float Room)? laidOutFor;
 
     /// <summary>How many cars the strip shows side by side now.</summary>
     public int Visible { get; private set; } = int.MaxValue;
@@ -65,50 +65,23 @@ public sealed class CarStripFit : Component
     /// <summary>Sizes the strip for the window and brings the shown car into view.</summary>
     public void Fit()
     {
-        if (GetComponent<UiRect>() is not { } strip || GameObject.Parent?.GetComponent<UiRect>() is not { } parent)
+        if (GetComponent<UiRect>() is not { } strip)
             return;
+        if (RowRoom.Measure(Engine, strip, Height, avoid, EdgeMargin, Gap) is not { } measured)
+            return;
+        var (room, pivot, unit) = measured;
         var input = InputState.For(Engine);
-        var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
-        var parentFrame = parent.Frame;
-        var unit = parentFrame.Scale.X;
-        if (unit <= 0f)
-            return;
-        // The strip scales about its pivot, the middle of its bottom edge, which stays where it is drawn.
-        var pivot = StripPivot(strip, parentFrame);
-        var key = (screen, pivot, unit, avoid.Count(a => a.GameObject.ActiveInHierarchy));
+        var key = (new Vector2(input.ScreenWidth, input.ScreenHeight), pivot, unit, room);
         if (laidOutFor != key)
         {
             laidOutFor = key;
-            Size(strip, screen, pivot, unit);
+            Size(strip, room);
         }
         Follow();
     }
 
-    private static Vector2 StripPivot(UiRect strip, UiFrame parentFrame)
+    private void Size(UiRect strip, float room)
     {
-        var p = parentFrame.Local;
-        var anchor = p.Position + p.Size * strip.AnchorMin;
-        return parentFrame.ToScreen(anchor + strip.AnchoredPosition);
-    }
-
-    private void Size(UiRect strip, Vector2 screen, Vector2 pivot, float unit)
-    {
-        var bottom = pivot.Y;
-        var top = bottom - Height * unit;
-        var half = MathF.Min(pivot.X, screen.X - pivot.X) - EdgeMargin * unit;
-        foreach (var piece in avoid)
-        {
-            if (!piece.GameObject.ActiveInHierarchy)
-                continue;
-            var r = piece.ScreenRect;
-            if (r.Y >= bottom || r.Y + r.Height <= top)
-                continue;
-            if (r.X + r.Width <= pivot.X)
-                half = MathF.Min(half, pivot.X - (r.X + r.Width) - Gap * unit);
-            else if (r.X >= pivot.X)
-                half = MathF.Min(half, r.X - pivot.X - Gap * unit);
-        }
-        var room = MathF.Max(0f, 2f * half / unit);
         var visible = Math.Max(1, carCount);
         while (visible > 1 && WidthFor(visible) * LeastScale > room)
             visible--;

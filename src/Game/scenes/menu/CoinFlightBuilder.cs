@@ -44,6 +44,7 @@ internal static class CoinFlightBuilder
         var button = WideButton(garage, GiftButton, Rewards.GarageGift.ReadyText, content.Icons.Get(GameIcon.Gift), Green, TopLeft, new Vector2(40, 660), new Vector2(400, 110), 40);
         garage.GetComponentInParent<PanelFit>()?.Narrow(button.GetComponent<UiRect>()!, new Vector2(40, 750));
         garage.FindDescendant(GarageBuilder.CarStrip)?.GetComponent<CarStripFit>()?.Avoid(button.GetComponent<UiRect>()!);
+        garage.FindDescendant(GarageCustomiseBuilder.BoardName)?.GetComponent<BarFit>()?.Avoid(button.GetComponent<UiRect>()!);
         button.OnClick.AddListener(gift.GiftBtnListener);
         gift.giftButton = button;
         gift.giftText = button.GameObject.FindChild("Text")!.GetComponent<Text>();

@@ -14,7 +14,7 @@ namespace RampRivals.Game.Scenes;
 internal static class GarageCustomiseBuilder
 {
     public const string PanelName = "CustomisePanel", BodyTab = "BodyTab", WheelsTab = "WheelsTab", BackName = "CustomiseBackBtn",
-        BuyBody = "BuyBodyBtn", BuyWheel = "BuyWheelBtn";
+        BuyBody = "BuyBodyBtn", BuyWheel = "BuyWheelBtn", BoardName = "SkinBoard";
 
     public const float SwatchSize = 150f;
 
@@ -25,8 +25,11 @@ internal static class GarageCustomiseBuilder
         back.GetComponent<Image>()!.CornerRadius = 40;
         back.OnClick.AddListener(skins.BackBtnListener);
 
-        var board = Ui.Panel(root, "SkinBoard", Glass, Bottom, new Vector2(0, -24), new Vector2(1500, 330));
+        // As wide as the longest row of skins; a narrow window scales it down, clear of the pieces beside it.
+        var most = Enumerable.Range(0, CarCatalog.Count).Max(i => Math.Max(lists.carTextures[i].texturesList.Count, lists.wheelTextures[i].texturesList.Count));
+        var board = Ui.Panel(root, BoardName, Glass, Bottom, new Vector2(0, -24), new Vector2(Math.Clamp(most * 200f + 100f, 700f, 1500f), 330));
         board.CornerRadius = 36;
+        board.GameObject.AddComponent<BarFit>();
         skins.TextureCustomise_Btn = Tab(board.GameObject, BodyTab, "BODY", new Vector2(-130, 20), skins.Customize_Texture_BtnListener);
         skins.WheelsCustomise_Btn = Tab(board.GameObject, WheelsTab, "WHEELS", new Vector2(130, 20), skins.Customize_Wheels_BtnListener);
 
