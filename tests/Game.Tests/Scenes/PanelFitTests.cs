@@ -63,7 +63,7 @@ public sealed class PanelFitTests
         AssertFitAndApart("welcome gift", [.. Buttons(gift), .. bannerBox], width, height);
         gift.SetActive(false);
 
-        var overlays = new[] { "UserProfilePanel", "FlagPanel", "PicPanel", "DailyRewardPanel", "SettingPanel" };
+        var overlays = new[] { "UserProfilePanel", "FlagPanel", "PicPanel", "DailyRewardPanel", "SettingPanel", "AddFreeCoinsPanel", "FreeDiamondsRewardPanel", "QuitPanel" };
         foreach (var overlay in overlays.Select(n => canvas.FindChild(n)!))
         {
             overlay.SetActive(true);
