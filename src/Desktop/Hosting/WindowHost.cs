@@ -141,7 +141,7 @@ public static class WindowHost
 
                 var now = clock.Elapsed.TotalSeconds;
                 var frameStart = Stopwatch.GetTimestamp();
-                engine.RunFrame((float)(now - last));
+                engine.RunFrame(options.FixedStep ? 1f / options.FramesPerSecond : (float)(now - last));
                 last = now;
                 var counts = engine.Time.UnscaledTime > options.WarmupSeconds;
                 // Processor time counts the driver's rasteriser threads too, and is steadier than wall time on a busy machine.

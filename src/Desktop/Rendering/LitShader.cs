@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace RampRivals.Desktop;
 
-/// <summary>The game's surface shader: sun, hemisphere ambient, a specular highlight and distance fog, with texture tiling and offset.</summary>
+/// <summary>
+/// The game's surface shader: sun, hemisphere ambient, a specular highlight, a fixed number of lamps and distance fog,
+/// with texture tiling and offset. Software GL runs a loop over a uniform count and its indexed reads slowly, so each
+/// lamp count is its own program with the loop unrolled (see <see cref="LitShaderSet"/>).
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     // One vertex stage for single draws (the model matrix as a uniform) and one for instanced draws (a matrix per instance).
@@ -71,10 +75,9 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform vec4 surface;
-        uniform int lightCount;
-        uniform vec4 lightPosition[8];
-        uniform vec4 lightColour[8];
-        uniform vec4 lightDirection[8];
+        uniform vec4 lightPosition[LAMP_SLOTS];
+        uniform vec4 lightColour[LAMP_SLOTS];
+        uniform vec4 lightDirection[LAMP_SLOTS];
         out vec4 finalColor;
         void main()
         {
@@ -95,7 +98,7 @@ internal sealed class LitShader : IDisposable
                 float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), surface.y) * surface.x : 0.0;
                 // Lamps: xyz and range, colour times strength, direction and the cone's cosine (below -1: all round).
                 vec3 lamps = vec3(0.0);
-                for (int i = 0; i < lightCount; i++)
+                for (int i = 0; i < LAMPS; i++)
                 {
                     vec3 d = lightPosition[i].xyz - fragPosition;
                     float reach = length(d);
@@ -116,12 +119,18 @@ internal sealed class LitShader : IDisposable
     public const int MaxLights = 8;
 
     private readonly int uvTransform, sunDirection, sunColour, ambientColour, fogColour, fogRange, viewPosition, surface;
-    private readonly int lightCount, lightPosition, lightColour, lightDirection;
+    private readonly int lightPosition, lightColour, lightDirection;
 
     /// <param name="instanced">Draws many copies of a mesh in one call, each with its own transform.</param>
-    public unsafe LitShader(bool instanced)
+    /// <param name="lamps">How many lamps (0 to <see cref="MaxLights"/>) light what it draws.</param>
+    public unsafe LitShader(bool instanced, int lamps)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        ArgumentOutOfRangeException.ThrowIfNegative(lamps);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(lamps, MaxLights);
+        Lamps = lamps;
+        // The version line must stay first.
+        var fragment = FragmentSource.Replace("#version 330", $"#version 330\n#define LAMPS {lamps}\n#define LAMP_SLOTS {Math.Max(1, lamps)}");
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the lit shader did not compile on this GL driver");
         // Raylib feeds per-instance matrices to the attribute found at the model matrix's slot.
@@ -135,13 +144,14 @@ internal sealed class LitShader : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         surface = Raylib.GetShaderLocation(Shader, "surface");
-        lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
         lightColour = Raylib.GetShaderLocation(Shader, "lightColour");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
     }
 
     public Shader Shader { get; }
+
+    public int Lamps { get; }
 
     /// <summary>Per frame: the scene's light and air (fog distances times <paramref name="fogScale"/>) and the eye position.</summary>
     public void SetFrame(SceneEnvironment env, Vector3 eye, float fogScale = 1f)
@@ -155,15 +165,14 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Per frame: the lamps lighting the scene (see <see cref="LampSet"/>).</summary>
+    /// <summary>Per draw: the lamps packed in <paramref name="lamps"/> (as many as this program's <see cref="Lamps"/>).</summary>
     public void SetLights(LampSet lamps)
     {
-        Raylib.SetShaderValue(Shader, lightCount, lamps.Count, ShaderUniformDataType.Int);
-        if (lamps.Count == 0)
+        if (Lamps == 0)
             return;
-        Raylib.SetShaderValueV(Shader, lightPosition, lamps.Positions, ShaderUniformDataType.Vec4, lamps.Count);
-        Raylib.SetShaderValueV(Shader, lightColour, lamps.Colours, ShaderUniformDataType.Vec4, lamps.Count);
-        Raylib.SetShaderValueV(Shader, lightDirection, lamps.Directions, ShaderUniformDataType.Vec4, lamps.Count);
+        Raylib.SetShaderValueV(Shader, lightPosition, lamps.Positions, ShaderUniformDataType.Vec4, Lamps);
+        Raylib.SetShaderValueV(Shader, lightColour, lamps.Colours, ShaderUniformDataType.Vec4, Lamps);
+        Raylib.SetShaderValueV(Shader, lightDirection, lamps.Directions, ShaderUniformDataType.Vec4, Lamps);
     }
 
     /// <summary>Per draw: texture tiling and offset, highlight and the unlit and two-sided switches.</summary>
