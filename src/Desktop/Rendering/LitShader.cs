@@ -81,34 +81,40 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 toEye = viewPosition - fragPosition;
             float distance = length(toEye);
             vec3 colour = base.rgb;
-            if (surface.z < 0.5)
+        #ifndef UNLIT
+            vec3 n = normalize(fragNormal);
+            vec3 v = toEye / max(distance, 0.0001);
+            if (surface.w > 0.5 && dot(n, v) < 0.0)
+                n = -n;
+            vec3 l = -sunDirection;
+            float diffuse = max(dot(n, l), 0.0);
+            // Surfaces facing up catch more sky than those facing the ground.
+            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
+            // Lamps: xyz and range, colour times strength, direction and the cone's cosine (below -1: all round).
+            vec3 lamps = vec3(0.0);
+            for (int i = 0; i < LAMPS; i++)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 v = toEye / max(distance, 0.0001);
-                if (surface.w > 0.5 && dot(n, v) < 0.0)
-                    n = -n;
-                vec3 l = -sunDirection;
-                float diffuse = max(dot(n, l), 0.0);
-                // Surfaces facing up catch more sky than those facing the ground.
-                vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
-                float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), surface.y) * surface.x : 0.0;
-                // Lamps: xyz and range, colour times strength, direction and the cone's cosine (below -1: all round).
-                vec3 lamps = vec3(0.0);
-                for (int i = 0; i < LAMPS; i++)
-                {
-                    vec3 d = lightPosition[i].xyz - fragPosition;
-                    float reach = length(d);
-                    vec3 toLamp = d / max(reach, 0.0001);
-                    float fall = clamp(1.0 - reach / lightPosition[i].w, 0.0, 1.0);
-                    float cone = smoothstep(lightDirection[i].w, lightDirection[i].w + 0.12, dot(-toLamp, lightDirection[i].xyz));
-                    lamps += lightColour[i].rgb * (fall * fall * cone * max(dot(n, toLamp) * 0.6 + 0.4, 0.0));
-                }
-                colour = base.rgb * (ambient + sunColour * diffuse + lamps) + sunColour * highlight;
+                vec3 d = lightPosition[i].xyz - fragPosition;
+                float reach = length(d);
+                vec3 toLamp = d / max(reach, 0.0001);
+                float fall = clamp(1.0 - reach / lightPosition[i].w, 0.0, 1.0);
+                float cone = smoothstep(lightDirection[i].w, lightDirection[i].w + 0.12, dot(-toLamp, lightDirection[i].xyz));
+                lamps += lightColour[i].rgb * (fall * fall * cone * max(dot(n, toLamp) * 0.6 + 0.4, 0.0));
             }
+            colour = base.rgb * (ambient + sunColour * diffuse + lamps);
+        #ifdef HIGHLIGHT
+            if (diffuse > 0.0)
+                colour += sunColour * (pow(max(dot(n, normalize(l + v)), 0.0), surface.y) * surface.x);
+        #endif
+        #endif
             if (fogRange.y > fogRange.x)
                 colour = mix(colour, fogColour, clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0));
             finalColor = vec4(colour, base.a);
@@ -123,13 +129,21 @@ internal sealed class LitShader : IDisposable
 
     /// <param name="instanced">Draws many copies of a mesh in one call, each with its own transform.</param>
     /// <param name="lamps">How many lamps (0 to <see cref="MaxLights"/>) light what it draws.</param>
-    public unsafe LitShader(bool instanced, int lamps)
+    /// <param name="features">What of the shading its surfaces use; the rest is left out of the program.</param>
+    public unsafe LitShader(bool instanced, int lamps, LitFeatures features)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lamps);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(lamps, MaxLights);
         Lamps = lamps;
+        var defines = $"#define LAMPS {lamps}\n#define LAMP_SLOTS {Math.Max(1, lamps)}\n";
+        if (features.HasFlag(LitFeatures.Textured))
+            defines += "#define TEXTURED\n";
+        if (features.HasFlag(LitFeatures.Highlight))
+            defines += "#define HIGHLIGHT\n";
+        if (features.HasFlag(LitFeatures.Unlit))
+            defines += "#define UNLIT\n";
         // The version line must stay first.
-        var fragment = FragmentSource.Replace("#version 330", $"#version 330\n#define LAMPS {lamps}\n#define LAMP_SLOTS {Math.Max(1, lamps)}");
+        var fragment = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
         Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the lit shader did not compile on this GL driver");
