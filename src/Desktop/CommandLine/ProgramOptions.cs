@@ -45,6 +45,9 @@ public sealed class ProgramOptions
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>A window run advances the game one frame's worth (1 / fps) per frame, however long drawing took.</summary>
+    public bool FixedStep { get; set; }
+
     /// <summary>Run the window loop but draw nothing, to see what the frame costs without drawing.</summary>
     public bool NoDraw { get; set; }
 

@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace RampRivals.Desktop;
 
-/// <summary>The game's surface shader: sun, hemisphere ambient, a specular highlight and distance fog, with texture tiling and offset.</summary>
+/// <summary>
+/// The game's surface shader: sun, hemisphere ambient, a specular highlight, a fixed number of lamps and distance fog,
+/// with texture tiling and offset. Software GL runs a loop over a uniform count and its indexed reads slowly, so each
+/// lamp count is its own program with the loop unrolled (see <see cref="LitShaderSet"/>).
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     // One vertex stage for single draws (the model matrix as a uniform) and one for instanced draws (a matrix per instance).
@@ -71,41 +75,46 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform vec4 surface;
-        uniform int lightCount;
-        uniform vec4 lightPosition[8];
-        uniform vec4 lightColour[8];
-        uniform vec4 lightDirection[8];
+        uniform vec4 lightPosition[LAMP_SLOTS];
+        uniform vec4 lightColour[LAMP_SLOTS];
+        uniform vec4 lightDirection[LAMP_SLOTS];
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 toEye = viewPosition - fragPosition;
             float distance = length(toEye);
             vec3 colour = base.rgb;
-            if (surface.z < 0.5)
+        #ifndef UNLIT
+            vec3 n = normalize(fragNormal);
+            vec3 v = toEye / max(distance, 0.0001);
+            if (surface.w > 0.5 && dot(n, v) < 0.0)
+                n = -n;
+            vec3 l = -sunDirection;
+            float diffuse = max(dot(n, l), 0.0);
+            // Surfaces facing up catch more sky than those facing the ground.
+            vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
+            // Lamps: xyz and range, colour times strength, direction and the cone's cosine (below -1: all round).
+            vec3 lamps = vec3(0.0);
+            for (int i = 0; i < LAMPS; i++)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 v = toEye / max(distance, 0.0001);
-                if (surface.w > 0.5 && dot(n, v) < 0.0)
-                    n = -n;
-                vec3 l = -sunDirection;
-                float diffuse = max(dot(n, l), 0.0);
-                // Surfaces facing up catch more sky than those facing the ground.
-                vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
-                float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(l + v)), 0.0), surface.y) * surface.x : 0.0;
-                // Lamps: xyz and range, colour times strength, direction and the cone's cosine (below -1: all round).
-                vec3 lamps = vec3(0.0);
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 d = lightPosition[i].xyz - fragPosition;
-                    float reach = length(d);
-                    vec3 toLamp = d / max(reach, 0.0001);
-                    float fall = clamp(1.0 - reach / lightPosition[i].w, 0.0, 1.0);
-                    float cone = smoothstep(lightDirection[i].w, lightDirection[i].w + 0.12, dot(-toLamp, lightDirection[i].xyz));
-                    lamps += lightColour[i].rgb * (fall * fall * cone * max(dot(n, toLamp) * 0.6 + 0.4, 0.0));
-                }
-                colour = base.rgb * (ambient + sunColour * diffuse + lamps) + sunColour * highlight;
+                vec3 d = lightPosition[i].xyz - fragPosition;
+                float reach = length(d);
+                vec3 toLamp = d / max(reach, 0.0001);
+                float fall = clamp(1.0 - reach / lightPosition[i].w, 0.0, 1.0);
+                float cone = smoothstep(lightDirection[i].w, lightDirection[i].w + 0.12, dot(-toLamp, lightDirection[i].xyz));
+                lamps += lightColour[i].rgb * (fall * fall * cone * max(dot(n, toLamp) * 0.6 + 0.4, 0.0));
             }
+            colour = base.rgb * (ambient + sunColour * diffuse + lamps);
+        #ifdef HIGHLIGHT
+            if (diffuse > 0.0)
+                colour += sunColour * (pow(max(dot(n, normalize(l + v)), 0.0), surface.y) * surface.x);
+        #endif
+        #endif
             if (fogRange.y > fogRange.x)
                 colour = mix(colour, fogColour, clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0));
             finalColor = vec4(colour, base.a);
@@ -116,12 +125,26 @@ internal sealed class LitShader : IDisposable
     public const int MaxLights = 8;
 
     private readonly int uvTransform, sunDirection, sunColour, ambientColour, fogColour, fogRange, viewPosition, surface;
-    private readonly int lightCount, lightPosition, lightColour, lightDirection;
+    private readonly int lightPosition, lightColour, lightDirection;
 
     /// <param name="instanced">Draws many copies of a mesh in one call, each with its own transform.</param>
-    public unsafe LitShader(bool instanced)
+    /// <param name="lamps">How many lamps (0 to <see cref="MaxLights"/>) light what it draws.</param>
+    /// <param name="features">What of the shading its surfaces use; the rest is left out of the program.</param>
+    public unsafe LitShader(bool instanced, int lamps, LitFeatures features)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        ArgumentOutOfRangeException.ThrowIfNegative(lamps);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(lamps, MaxLights);
+        Lamps = lamps;
+        var defines = $"#define LAMPS {lamps}\n#define LAMP_SLOTS {Math.Max(1, lamps)}\n";
+        if (features.HasFlag(LitFeatures.Textured))
+            defines += "#define TEXTURED\n";
+        if (features.HasFlag(LitFeatures.Highlight))
+            defines += "#define HIGHLIGHT\n";
+        if (features.HasFlag(LitFeatures.Unlit))
+            defines += "#define UNLIT\n";
+        // The version line must stay first.
+        var fragment = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the lit shader did not compile on this GL driver");
         // Raylib feeds per-instance matrices to the attribute found at the model matrix's slot.
@@ -135,13 +158,14 @@ internal sealed class LitShader : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         surface = Raylib.GetShaderLocation(Shader, "surface");
-        lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
         lightColour = Raylib.GetShaderLocation(Shader, "lightColour");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
     }
 
     public Shader Shader { get; }
+
+    public int Lamps { get; }
 
     /// <summary>Per frame: the scene's light and air (fog distances times <paramref name="fogScale"/>) and the eye position.</summary>
     public void SetFrame(SceneEnvironment env, Vector3 eye, float fogScale = 1f)
@@ -155,15 +179,14 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Per frame: the lamps lighting the scene (see <see cref="LampSet"/>).</summary>
+    /// <summary>Per draw: the lamps packed in <paramref name="lamps"/> (as many as this program's <see cref="Lamps"/>).</summary>
     public void SetLights(LampSet lamps)
     {
-        Raylib.SetShaderValue(Shader, lightCount, lamps.Count, ShaderUniformDataType.Int);
-        if (lamps.Count == 0)
+        if (Lamps == 0)
             return;
-        Raylib.SetShaderValueV(Shader, lightPosition, lamps.Positions, ShaderUniformDataType.Vec4, lamps.Count);
-        Raylib.SetShaderValueV(Shader, lightColour, lamps.Colours, ShaderUniformDataType.Vec4, lamps.Count);
-        Raylib.SetShaderValueV(Shader, lightDirection, lamps.Directions, ShaderUniformDataType.Vec4, lamps.Count);
+        Raylib.SetShaderValueV(Shader, lightPosition, lamps.Positions, ShaderUniformDataType.Vec4, Lamps);
+        Raylib.SetShaderValueV(Shader, lightColour, lamps.Colours, ShaderUniformDataType.Vec4, Lamps);
+        Raylib.SetShaderValueV(Shader, lightDirection, lamps.Directions, ShaderUniformDataType.Vec4, Lamps);
     }
 
     /// <summary>Per draw: texture tiling and offset, highlight and the unlit and two-sided switches.</summary>

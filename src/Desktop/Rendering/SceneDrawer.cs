@@ -16,8 +16,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private const int SmallestBatch = 3;
 
-    private readonly LitShader shader = new(instanced: false);
-    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly LitShaderSet litShaders = new();
     private readonly BackdropShader backdropShader = new();
     private readonly Dictionary<(Engine.Rendering.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
     private readonly MeshCache meshes = new();
@@ -28,7 +27,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly LabelDrawer labels;
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly SceneEnvironment fallbackEnvironment = new();
-    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 Matrix)> seeThrough = [];
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 Matrix, int Lamps)> seeThrough = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labelList = [];
     private readonly List<BlobShadow> shadowList = [];
@@ -47,9 +46,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         labels = new LabelDrawer(fontForSize, spacingForSize, outlineForSize);
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = instancedShader.Shader;
         backdropMaterial = Raylib.LoadMaterialDefault();
         backdropMaterial.Shader = backdropShader.Shader;
     }
@@ -101,8 +98,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shadows.Dispose();
         meshes.Dispose();
         textures.Dispose();
-        shader.Dispose();
-        instancedShader.Dispose();
+        litShaders.Dispose();
         backdropShader.Dispose();
     }
 
@@ -122,18 +118,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetMatrixProjection(projection.ToRaylib());
         Rlgl.SetMatrixModelView(view.ToRaylib());
         Rlgl.SetCullFace(RlCullFront);
-        shader.SetFrame(env, eye, quality.FogDistanceScale);
-        instancedShader.SetFrame(env, eye, quality.FogDistanceScale);
+        litShaders.SetFrame(env, eye, quality.FogDistanceScale);
         // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
         fogged = env.FogEnabled && env.FogEnd > env.FogStart;
         var fogEnd = fogged ? env.FogEnd * quality.FogDistanceScale : float.PositiveInfinity;
         backdropShader.SetFrame(env, eye, fogEnd);
         lamps.Gather(engine.Scenes.Active, engine.Scenes.Persistent, eye, alpha);
-        shader.SetLights(lamps);
-        instancedShader.SetLights(lamps);
 
         foreach (var b in batches.Values)
-            b.Count = 0;
+            b.Clear();
         seeThrough.Clear();
         emitters.Clear();
         labelList.Clear();
@@ -147,8 +140,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
-            foreach (var (_, r, m) in seeThrough)
-                DrawOne(r.Mesh!, r.Material!, m.ToRaylib());
+            foreach (var (_, r, m, lit) in seeThrough)
+                DrawOne(r.Mesh!, r.Material!, m.ToRaylib(), lit);
             Rlgl.EnableDepthMask();
         }
 
@@ -197,12 +190,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 Culled++;
                 continue;
             }
+            var lit = mat.Unlit || mat.Backdrop ? LampSet.None : lamps.Reaching(centre, radius);
             if (mat.Transparent)
-                seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m));
+                seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m, lit));
             else if (m.GetDeterminant() < 0)
-                DrawMirrored(mesh, mat, m);
+                DrawMirrored(mesh, mat, m, lit);
             else
-                Queue(mesh, mat, m, nearest);
+                Queue(mesh, mat, m, nearest, lit);
         }
         emitters.AddRange(world.Emitters);
         labelList.AddRange(world.Labels);
@@ -210,18 +204,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     // A negative scale turns the mesh inside out, so its front faces reach the screen the other way round.
-    private void DrawMirrored(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix)
+    private void DrawMirrored(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix, int lit)
     {
         Rlgl.SetCullFace(RlCullBack);
-        DrawOne(mesh, m, matrix.ToRaylib());
+        DrawOne(mesh, m, matrix.ToRaylib(), lit);
         Rlgl.SetCullFace(RlCullFront);
     }
 
-    private void Queue(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix, float distance)
+    private void Queue(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix, float distance, int lit)
     {
         if (!batches.TryGetValue((mesh, m), out var batch))
             batches[(mesh, m)] = batch = new Batch();
-        batch.Add(matrix.ToRaylib(), distance);
+        batch.Add(matrix.ToRaylib(), distance, lit);
     }
 
     // Renderers sharing a mesh and a material go out in one instanced call: software GL pays per call, not per copy.
@@ -250,16 +244,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (batch.Count < SmallestBatch)
             {
                 for (var i = 0; i < batch.Count; i++)
-                    DrawOne(mesh, m, batch.Matrices[i], instanced: false, count: 1);
+                    DrawOne(mesh, m, batch.Matrices[i], batch.Lamps[i], instanced: false, count: 1);
                 continue;
             }
-            DrawOne(mesh, m, default, instanced: true, batch.Count, batch.Matrices);
+            DrawOne(mesh, m, default, batch.AllLamps, instanced: true, batch.Count, batch.Matrices);
         }
         foreach (var key in unused ?? [])
             batches.Remove(key);
     }
 
-    private void DrawOne(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
+    // lit: the lamps reaching what is drawn (a mask of the frame's lamps).
+    private void DrawOne(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 raylibMatrix, int lit, bool instanced = false, int count = 1, Matrix4x4[]? instances = null)
     {
         var colour = m.Colour;
         if (!m.Transparent)
@@ -268,7 +263,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, frame);
         target.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToColor();
         if (!m.Backdrop)
-            (instanced ? instancedShader : shader).SetSurface(m);
+            target.Shader = litShaders.For(instanced, lamps, lit, m).Shader;
         if (m.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         var gpu = meshes.Get(mesh, frame);
@@ -286,18 +281,33 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private sealed class Batch
     {
         public Matrix4x4[] Matrices = new Matrix4x4[16];
+        public int[] Lamps = new int[16];
         public int Count;
         public int IdleFrames;
+
+        /// <summary>The lamps reaching any copy.</summary>
+        public int AllLamps;
 
         /// <summary>Distance in metres from the eye to the nearest copy's bounding ball this frame.</summary>
         public float Nearest;
 
-        public void Add(Matrix4x4 m, float distance)
+        public void Add(Matrix4x4 m, float distance, int lit)
         {
             if (Count == Matrices.Length)
+            {
                 Array.Resize(ref Matrices, Count * 2);
+                Array.Resize(ref Lamps, Count * 2);
+            }
             Nearest = Count == 0 ? distance : MathF.Min(Nearest, distance);
+            AllLamps |= lit;
+            Lamps[Count] = lit;
             Matrices[Count++] = m;
+        }
+
+        public void Clear()
+        {
+            Count = 0;
+            AllLamps = LampSet.None;
         }
     }
 
