@@ -57,6 +57,12 @@ public sealed class AdScreen : Component
         closeCaption?.Value = rewarded && !ad.Finished ? "CLOSE (NO REWARD)" : "CLOSE";
         progressBar?.FillAmount = ad.LengthSeconds > 0f ? Math.Clamp(ad.ElapsedSeconds / ad.LengthSeconds, 0f, 1f) : 1f;
         advert?.Animate(ad.ElapsedSeconds);
+        // The countdown's words shrink to a narrow window's width.
+        if (countdown?.GetComponent<UiRect>() is { } line && cover?.GetComponent<UiRect>() is { Size.X: > 0f } screen)
+        {
+            var k = MathF.Min(1f, (screen.Size.X - 2f * HouseAdvert.TextMargin) / line.SizeDelta.X);
+            line.Transform.LocalScale = new Vector3(k, k, 1f);
+        }
     }
 
     /// <summary>Builds the hidden advert screen on its own canvas under <paramref name="parent"/>, drawn over everything.</summary>

@@ -37,9 +37,16 @@ public sealed class HouseAdvert : Component
         Animate(0f);
     }
 
+    /// <summary>Width in canvas units of the headline's and the details' boxes as drawn.</summary>
+    public const float TextWidth = 1700f;
+
+    /// <summary>Least room between the words and the window's sides, and the width below which they move under the close button, in canvas units.</summary>
+    public const float TextMargin = 40f, NarrowBelow = 1620f;
+
     /// <summary>Moves the car along: it drives in, bounces on its springs and the road's lines rush past.</summary>
     public void Animate(float seconds)
     {
+        FitText();
         if (car is not null)
         {
             var driveIn = MathF.Min(1f, seconds / 0.8f);
@@ -56,6 +63,21 @@ public sealed class HouseAdvert : Component
             var phase = (seconds * 1400f + i * 480f) % 1920f;
             speedLines[i].AnchoredPosition = new Vector2(960f - phase, speedLines[i].AnchoredPosition.Y);
         }
+    }
+
+    // A narrow window shrinks the words to its width and puts them below the close button in the top corner.
+    private void FitText()
+    {
+        if (GetComponent<UiRect>() is not { Size.X: > 0f } stage || headline?.GetComponent<UiRect>() is not { } top || details?.GetComponent<UiRect>() is not { } below)
+            return;
+        var width = stage.Size.X;
+        var k = MathF.Min(1f, (width - 2f * TextMargin) / TextWidth);
+        var narrow = width < NarrowBelow;
+        var y = narrow ? 170f : 100f;
+        top.Transform.LocalScale = new Vector3(k, k, 1f);
+        top.AnchoredPosition = new Vector2(0f, y);
+        below.Transform.LocalScale = new Vector3(k, k, 1f);
+        below.AnchoredPosition = new Vector2(0f, y + 115f * k);
     }
 
     public static HouseAdvert Build(GameObject parent)
@@ -87,12 +109,12 @@ public sealed class HouseAdvert : Component
         var frontHub = Part(front.GameObject, "Hub", Vector2.Zero, new Vector2(40, 40), 20);
         frontHub.Colour = Rgba.Hex("#c9ced6");
 
-        var headline = Ui.Label(stage, "Headline", "", 96, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(1700, 120));
+        var headline = Ui.Label(stage, "Headline", "", 96, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(TextWidth, 120));
         headline.Bold = true;
         headline.Colour = Rgba.Hex("#ffc933");
         headline.OutlineWidth = 4;
         headline.RaycastTarget = false;
-        var details = Ui.Label(stage, "Details", "", 44, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(1700, 60));
+        var details = Ui.Label(stage, "Details", "", 44, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(TextWidth, 60));
         details.RaycastTarget = false;
 
         advert.car = car;

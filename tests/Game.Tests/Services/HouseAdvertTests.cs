@@ -57,4 +57,28 @@ public sealed class HouseAdvertTests
         ShowOne();
         Assert.DoesNotContain("Unlock", advert.details!.Value);
     }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheAdvertsWordsFitTheWindowAndATallOneKeepsThemUnderTheCloseButton(int width, int height)
+    {
+        var game = new ServicesFixture();
+        var input = Engine.Input.InputState.For(game.Engine);
+        input.ScreenWidth = width;
+        input.ScreenHeight = height;
+        var ads = game.Prepared();
+        ads.ShowRewardedVideoAd(RewardType.FreeCoins);
+        game.Host.RunFrames(3);
+        var close = game.PersistentObject("CloseAdBtn").GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        foreach (var name in new[] { "Headline", "Details", "Countdown" })
+        {
+            var box = game.PersistentObject(name).GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+            Assert.True(box.X >= 0f && box.X + box.Width <= width + 0.5f, $"{name} {box} leaves the {width}x{height} window");
+            if (width < height)
+                Assert.True(box.Y >= close.Y + close.Height, $"{name} {box} reaches up beside the close button {close} at {width}x{height}");
+        }
+    }
 }
