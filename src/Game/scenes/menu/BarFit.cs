@@ -23,7 +23,7 @@ public sealed class BarFit : Component
     {
         if (GetComponent<UiRect>() is not { } bar || RowRoom.Measure(Engine, bar, bar.SizeDelta.Y, avoid, EdgeMargin, Gap) is not { } measured)
             return;
-        var k = Math.Clamp(measured.Room / bar.SizeDelta.X, 0.1f, 1f);
+        var k = Math.Clamp(measured / bar.SizeDelta.X, 0.1f, 1f);
         if (bar.Transform.LocalScale.X != k)
             bar.Transform.LocalScale = new Vector3(k, k, 1f);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
 using RampRivals.Game.Garage;
 
@@ -40,7 +39,7 @@ public sealed class CarStripFit : Component
     public int carCount;
 
     private readonly List<UiRect> avoid = [];
-    private (Vector2 Screen, Vector2 Pivot, float Unit, float Room)? laidOutFor;
+    private float? laidOutFor;
 
     /// <summary>How many cars the strip shows side by side now.</summary>
     public int Visible { get; private set; } = int.MaxValue;
@@ -69,13 +68,11 @@ public sealed class CarStripFit : Component
             return;
         if (RowRoom.Measure(Engine, strip, Height, avoid, EdgeMargin, Gap) is not { } measured)
             return;
-        var (room, pivot, unit) = measured;
-        var input = InputState.For(Engine);
-        var key = (new Vector2(input.ScreenWidth, input.ScreenHeight), pivot, unit, room);
-        if (laidOutFor != key)
+        // The room follows the window, the banner's edge and the pieces beside the strip.
+        if (laidOutFor != measured)
         {
-            laidOutFor = key;
-            Size(strip, room);
+            laidOutFor = measured;
+            Size(strip, measured);
         }
         Follow();
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RampRivals.Engine.Core;
 using RampRivals.Engine.Input;
 using RampRivals.Engine.UI;
@@ -14,7 +13,7 @@ internal static class RowRoom
     /// edges and <paramref name="gap"/> from every shown piece of <paramref name="avoid"/> that shares its rows.
     /// Null while the bar's parent has no size on screen.
     /// </summary>
-    public static (float Room, Vector2 Pivot, float Unit)? Measure(GameEngine engine, UiRect bar, float height, IEnumerable<UiRect> avoid, float edgeMargin, float gap)
+    public static float? Measure(GameEngine engine, UiRect bar, float height, IEnumerable<UiRect> avoid, float edgeMargin, float gap)
     {
         if (bar.GameObject.Parent?.GetComponent<UiRect>() is not { } parent)
             return null;
@@ -40,6 +39,6 @@ internal static class RowRoom
             else if (r.X >= pivot.X)
                 half = MathF.Min(half, r.X - pivot.X - gap * unit);
         }
-        return (MathF.Max(0f, 2f * half / unit), pivot, unit);
+        return MathF.Max(0f, 2f * half / unit);
     }
 }
