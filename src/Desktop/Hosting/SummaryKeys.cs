@@ -23,6 +23,10 @@ internal static class SummaryKeys
         summary.Set("update_ms_p99", updateTimes.P99, 3);
         summary.Set("fps", realSeconds > 0 ? frames / realSeconds : 0, 1);
         summary.Set("peak_mb", PeakMemory.Megabytes(), 0);
+        var gcInfo = GC.GetGCMemoryInfo();
+        summary.Set("gc_heap_mb", gcInfo.HeapSizeBytes / 1048576.0, 0);
+        summary.Set("gc_committed_mb", gcInfo.TotalCommittedBytes / 1048576.0, 0);
+        summary.Set("gc_live_mb", GC.GetTotalMemory(true) / 1048576.0, 0);
         summary.Set("errors", engine.ErrorCount);
     }
 }

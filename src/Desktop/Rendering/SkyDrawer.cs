@@ -28,7 +28,12 @@ internal static class SkyDrawer
             return;
         var top = SkyAt(env, ElevationAt(0));
         var low = SkyAt(env, ElevationAt(bottom));
+        // The sky is opaque: without blending software GL need not read back what it covers.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, width, bottom, top.ToColor(), low.ToColor());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Sky colour for a ray this many radians above the horizon.</summary>
