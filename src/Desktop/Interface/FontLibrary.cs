@@ -42,12 +42,16 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly byte[]? regular;
     private readonly byte[]? bold;
     private readonly int[] codepoints = Codepoints();
+    private readonly HashSet<int> drawable;
+    // Big sizes carry the plain letters and whatever else was drawn at them: every glyph at 150 px is tens of MB.
+    private readonly Dictionary<(int Size, bool Bold), HashSet<int>> bigSets = [];
     private long uses;
 
     public FontLibrary(Action<string>? log = null)
     {
         RegularPath = Locate("sans-serif", RegularFallbacks);
         BoldPath = Locate("sans-serif:bold", BoldFallbacks) ?? RegularPath;
+        drawable = [.. codepoints];
         regular = Read(RegularPath, log);
         bold = Read(BoldPath, log) ?? regular;
         if (regular is null)
@@ -65,22 +69,33 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Fonts rasterised and kept now.</summary>
     public int CachedCount => cache.Count;
 
-    /// <summary>The font for a pixel size (rounded to whole pixels).</summary>
-    public Font Get(float pixelSize, bool boldFace)
+    /// <summary>Pixel sizes from which a font holds only the characters drawn at it, plain letters always.</summary>
+    public const int SmallestTrimmedSize = 64;
+
+    /// <summary>The font for a pixel size (rounded to whole pixels), with the glyphs <paramref name="text"/> needs.</summary>
+    public Font Get(float pixelSize, bool boldFace, string? text = null)
     {
         var size = PixelSize(pixelSize);
         if (regular is null)
             return Raylib.GetFontDefault();
         var key = (size, boldFace);
         uses++;
+        var grows = size >= SmallestTrimmedSize && Grow(key, text);
         if (cache.TryGetValue(key, out var entry))
         {
-            cache[key] = (entry.Font, uses);
-            return entry.Font;
+            if (!grows)
+            {
+                cache[key] = (entry.Font, uses);
+                return entry.Font;
+            }
+            Drop(key);
         }
-        if (cache.Count >= MaxCachedFonts)
+        else if (cache.Count >= MaxCachedFonts)
+        {
             Evict();
-        var font = Raylib.LoadFontFromMemory(".ttf", boldFace ? bold! : regular, size, codepoints, codepoints.Length);
+        }
+        var glyphs = size >= SmallestTrimmedSize ? [.. bigSets[key]] : codepoints;
+        var font = Raylib.LoadFontFromMemory(".ttf", boldFace ? bold! : regular, size, glyphs, glyphs.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         cache[key] = (font, uses);
         return font;
@@ -92,11 +107,27 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>The size text is drawn at: what <see cref="Get"/> rasterises.</summary>
     public static int PixelSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 4, 400);
 
+    /// <summary>Glyph sets of the big sizes: true when <paramref name="text"/> needs one that the size's font lacks.</summary>
+    private bool Grow((int Size, bool Bold) key, string? text)
+    {
+        if (!bigSets.TryGetValue(key, out var set))
+        {
+            bigSets[key] = set = [];
+            for (var c = 32; c < 127; c++)
+                set.Add(c);
+        }
+        var grew = false;
+        foreach (var c in text ?? "")
+            if (drawable.Contains(c) && set.Add(c))
+                grew = true;
+        return grew;
+    }
+
     public float MeasureWidth(string text, float pixelSize, bool boldFace)
     {
         if (text.Length == 0)
             return 0f;
-        var font = Get(pixelSize, boldFace);
+        var font = Get(pixelSize, boldFace, text);
         return Raylib.MeasureTextEx(font, text, PixelSize(pixelSize), Spacing(pixelSize)).X;
     }
 
@@ -107,11 +138,11 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// more pass of the text instead of one per direction; null when the width is above <see cref="MaxPredrawnOutline"/>
     /// or the built-in font is used. It shares the glyph tables of <see cref="Get"/>'s font.
     /// </summary>
-    public Font? Outline(float pixelSize, bool boldFace, int width)
+    public Font? Outline(float pixelSize, bool boldFace, int width, string? text = null)
     {
         if (regular is null || width < 1 || width > MaxPredrawnOutline)
             return null;
-        var font = Get(pixelSize, boldFace);
+        var font = Get(pixelSize, boldFace, text);
         var key = (PixelSize(pixelSize), boldFace, width);
         if (!outlines.TryGetValue(key, out var texture))
             outlines[key] = texture = Grown(font.Texture, width);
@@ -132,16 +163,22 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     private void Evict()
     {
-        var oldest = cache.MinBy(e => e.Value.LastUse);
+        var oldest = cache.MinBy(e => e.Value.LastUse).Key;
+        Drop(oldest);
+        bigSets.Remove(oldest);
+    }
+
+    private void Drop((int Size, bool Bold) font)
+    {
         // Text already queued with this font must reach the screen before its atlas goes.
         Rlgl.DrawRenderBatchActive();
-        foreach (var key in outlines.Keys.Where(k => (k.Size, k.Bold) == oldest.Key).ToList())
+        foreach (var key in outlines.Keys.Where(k => (k.Size, k.Bold) == font).ToList())
         {
             Raylib.UnloadTexture(outlines[key]);
             outlines.Remove(key);
         }
-        Raylib.UnloadFont(oldest.Value.Font);
-        cache.Remove(oldest.Key);
+        Raylib.UnloadFont(cache[font].Font);
+        cache.Remove(font);
     }
 
     // The atlas with each pixel's coverage raised to the most within a disc of the width: the look of text drawn in

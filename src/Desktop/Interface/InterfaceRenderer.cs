@@ -174,7 +174,7 @@ public sealed class InterfaceRenderer : IDisposable
         var text = item.Text;
         if (string.IsNullOrEmpty(text))
             return;
-        var font = fonts.Get(item.FontSize, item.Bold);
+        var font = fonts.Get(item.FontSize, item.Bold, text);
         var size = FontLibrary.PixelSize(item.FontSize);
         var spacing = fonts.Spacing(item.FontSize);
         var origin = new Vector2(MathF.Round(item.Bounds.X), MathF.Round(item.Bounds.Y));
@@ -184,7 +184,7 @@ public sealed class InterfaceRenderer : IDisposable
         {
             var w = MathF.Max(1f, MathF.Round(item.OutlineWidth));
             var outline = ToColour(item.OutlineColour);
-            if (fonts.Outline(item.FontSize, item.Bold, (int)w) is { } grown)
+            if (fonts.Outline(item.FontSize, item.Bold, (int)w, text) is { } grown)
             {
                 Raylib.DrawTextEx(grown, text, origin, size, spacing, outline);
                 Raylib.DrawTextEx(font, text, origin, size, spacing, ToColour(item.Colour));
