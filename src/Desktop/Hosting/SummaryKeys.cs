@@ -26,6 +26,7 @@ internal static class SummaryKeys
         var gcInfo = GC.GetGCMemoryInfo();
         summary.Set("gc_heap_mb", gcInfo.HeapSizeBytes / 1048576.0, 0);
         summary.Set("gc_committed_mb", gcInfo.TotalCommittedBytes / 1048576.0, 0);
+        summary.Set("gc_collections", $"{GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
         summary.Set("gc_live_mb", GC.GetTotalMemory(true) / 1048576.0, 0);
         summary.Set("errors", engine.ErrorCount);
     }
