@@ -204,7 +204,6 @@ public static class WindowHost
                 summary.Set("render_scale", quality.RenderScale, 2);
                 code = ScriptOutcome.Close(script, summary, code, endReason);
                 Console.WriteLine(summary.Format());
-                PrintPhases();
             }
             return code;
         }
@@ -225,29 +224,17 @@ public static class WindowHost
             fonts.Dispose();
         }
 
-        [System.Runtime.InteropServices.DllImport("libGL.so.1")] private static extern void glFinish();
-        private static readonly bool Fin = Environment.GetEnvironmentVariable("RR_FINISH") == "1";
-        private readonly FrameTimes[] ph = Enumerable.Range(0, 6).Select(_ => new FrameTimes()).ToArray();
-        private void Mark(int i, ref long t) { if (Fin) { Rlgl.DrawRenderBatchActive(); glFinish(); } var n = Stopwatch.GetTimestamp(); ph[i].Add(Stopwatch.GetElapsedTime(t, n).TotalMilliseconds); t = n; }
-        public void PrintPhases() => Console.Error.WriteLine("phases begin,3d,end,labels,ui,flash " + string.Join(" ", ph.Select(p => p.Median.ToString("0.00"))));
-
         private void DrawFrame()
         {
-            var t = Stopwatch.GetTimestamp();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var (sceneWidth, sceneHeight) = sceneTarget.Begin(quality, width, height);
-            Mark(0, ref t);
             drawer.Draw(engine, sceneWidth, sceneHeight);
-            Mark(1, ref t);
             sceneTarget.End(quality, width, height);
-            Mark(2, ref t);
+            // Labels and the interface are drawn at the window's own resolution, after the smoothing pass.
             drawer.DrawLabels(width, height);
-            Mark(3, ref t);
-            if (!(Environment.GetEnvironmentVariable("RR_X") ?? "").Contains("noui")) interfaceRenderer.Draw(ui.DrawList);
-            Mark(4, ref t);
+            interfaceRenderer.Draw(ui.DrawList);
             EdgeFlash.Draw(engine, width, height);
-            Mark(5, ref t);
         }
     }
 }
