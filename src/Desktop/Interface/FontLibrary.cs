@@ -70,7 +70,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public int CachedCount => cache.Count;
 
     /// <summary>Pixel sizes from which a font holds only the characters drawn at it, plain letters always.</summary>
-    public const int SmallestTrimmedSize = 64;
+    public const int SmallestTrimmedSize = 32;
 
     /// <summary>The font for a pixel size (rounded to whole pixels), with the glyphs <paramref name="text"/> needs.</summary>
     public Font Get(float pixelSize, bool boldFace, string? text = null)
