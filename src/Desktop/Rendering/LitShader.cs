@@ -189,12 +189,12 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, lightDirection, lamps.Directions, ShaderUniformDataType.Vec4, Lamps);
     }
 
-    /// <summary>Per draw: texture tiling and offset, highlight and the unlit and two-sided switches.</summary>
+    /// <summary>Per draw: texture tiling and offset, highlight and the two-sided switch (unlit is a program of its own).</summary>
     public void SetSurface(RampRivals.Engine.Rendering.Material m)
     {
         // The picture's top row is v = 0 in both the engine and GL's upload of it, so no flip is needed.
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(m.TextureTiling, m.TextureOffset.X, m.TextureOffset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, surface, new Vector4(m.Specular, MathF.Max(1f, m.Shininess), m.Unlit ? 1 : 0, m.DoubleSided ? 1 : 0), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, surface, new Vector4(m.Specular, MathF.Max(1f, m.Shininess), 0f, m.DoubleSided ? 1 : 0), ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -193,17 +193,7 @@ public sealed partial class TextureManager
         SelectMark(WheelsCustomise_Btn)?.SetActive(false);
         Wheel_TexturePrice_Object?.SetActive(false);
         CheckUnlockStatus();
-        if (Customise_Panel is not { ActiveInHierarchy: true })
-            return;
-        var m = CarOnShow();
-        for (var i = 0; i < (Cars?.Vehicles.Length ?? 0); i++)
-        {
-            At(CarWheelsTexturesList, i)?.SetActive(false);
-            At(CarTexturesList, i)?.SetActive(false);
-        }
-        At(CarTexturesList, m)?.SetActive(true);
-        if (m == 0)
-            Body_TexturePrice_Object?.SetActive(false);
+        ShowSkinsOfCarOnShow(CarTexturesList, Body_TexturePrice_Object);
     }
 
     public void Customize_Wheels_BtnListener()
@@ -212,6 +202,12 @@ public sealed partial class TextureManager
         SelectMark(TextureCustomise_Btn)?.SetActive(false);
         Body_TexturePrice_Object?.SetActive(false);
         CheckUnlockStatusWheels();
+        ShowSkinsOfCarOnShow(CarWheelsTexturesList, Wheel_TexturePrice_Object);
+    }
+
+    // In customise mode only the chosen skin list of the car on show is open; the first car's list carries no price tag.
+    private void ShowSkinsOfCarOnShow(GameObject[] lists, GameObject? priceTag)
+    {
         if (Customise_Panel is not { ActiveInHierarchy: true })
             return;
         var m = CarOnShow();
@@ -220,9 +216,9 @@ public sealed partial class TextureManager
             At(CarWheelsTexturesList, i)?.SetActive(false);
             At(CarTexturesList, i)?.SetActive(false);
         }
-        At(CarWheelsTexturesList, m)?.SetActive(true);
+        At(lists, m)?.SetActive(true);
         if (m == 0)
-            Wheel_TexturePrice_Object?.SetActive(false);
+            priceTag?.SetActive(false);
     }
 
     private int CarOnShow()
