@@ -183,7 +183,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
             // Without fog nothing is left out, and the backdrop would have nothing to stand in for.
             if (mat.Backdrop && !fogged)
                 continue;
-            var nearest = MathF.Max(0f, Vector3.Distance(centre, eye) - radius);
+            var distance = Vector3.Distance(centre, eye);
+            var nearest = MathF.Max(0f, distance - radius);
             // Wholly in the fog, a thing below eye level is seen against fogged land: only higher ones keep an outline on the sky.
             if (nearest > fogEnd && (mat.HiddenBeyondFog || centre.Y + radius < eye.Y))
             {
@@ -196,7 +197,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             else if (m.GetDeterminant() < 0)
                 DrawMirrored(mesh, mat, m, lit);
             else
-                Queue(mesh, mat, m, nearest, lit);
+                Queue(mesh, mat, m, distance + radius, lit);
         }
         emitters.AddRange(world.Emitters);
         labelList.AddRange(world.Labels);
@@ -211,15 +212,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.SetCullFace(RlCullFront);
     }
 
-    private void Queue(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix, float distance, int lit)
+    private void Queue(Engine.Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 matrix, float farSide, int lit)
     {
         if (!batches.TryGetValue((mesh, m), out var batch))
             batches[(mesh, m)] = batch = new Batch();
-        batch.Add(matrix.ToRaylib(), distance, lit);
+        batch.Add(matrix.ToRaylib(), farSide, lit);
     }
 
     // Renderers sharing a mesh and a material go out in one instanced call: software GL pays per call, not per copy.
-    // Near batches go first so the depth test spares the shading of what they hide; the backdrop goes last.
+    // Near batches go first so the depth test spares the shading of what they hide (see DrawOrder); the backdrop goes last.
     private void DrawBatches()
     {
         List<(Engine.Rendering.Mesh, EngineMaterial)>? unused = null;
@@ -236,9 +237,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             batch.IdleFrames = 0;
             drawOrder.Add(pair);
         }
-        drawOrder.Sort(static (a, b) => a.Key.Material.Backdrop != b.Key.Material.Backdrop
-            ? a.Key.Material.Backdrop.CompareTo(b.Key.Material.Backdrop)
-            : a.Value.Nearest.CompareTo(b.Value.Nearest));
+        drawOrder.Sort(static (a, b) => DrawOrder.Compare(a.Key.Material.Backdrop, a.Value.FarSide, b.Key.Material.Backdrop, b.Value.FarSide));
         foreach (var ((mesh, m), batch) in drawOrder)
         {
             if (batch.Count < SmallestBatch)
@@ -288,17 +287,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
         /// <summary>The lamps reaching any copy.</summary>
         public int AllLamps;
 
-        /// <summary>Distance in metres from the eye to the nearest copy's bounding ball this frame.</summary>
-        public float Nearest;
+        /// <summary>Metres from the eye to the far side of the nearest copy's bounding ball this frame.</summary>
+        public float FarSide;
 
-        public void Add(Matrix4x4 m, float distance, int lit)
+        public void Add(Matrix4x4 m, float farSide, int lit)
         {
             if (Count == Matrices.Length)
             {
                 Array.Resize(ref Matrices, Count * 2);
                 Array.Resize(ref Lamps, Count * 2);
             }
-            Nearest = Count == 0 ? distance : MathF.Min(Nearest, distance);
+            FarSide = Count == 0 ? farSide : MathF.Min(FarSide, farSide);
             AllLamps |= lit;
             Lamps[Count] = lit;
             Matrices[Count++] = m;
