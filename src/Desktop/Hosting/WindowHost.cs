@@ -90,6 +90,8 @@ public static class WindowHost
         private readonly FrameTimes updateTimes = new();
         private readonly FrameTimes drawTimes = new();
         private readonly FrameTimes swapTimes = new();
+        private readonly FrameTimes submitTimes = new();
+        private readonly FrameTimes waitTimes = new();
         private readonly FrameTimes drawCalls = new();
         private readonly FrameTimes vertices = new();
         private GraphicsQuality quality;
@@ -153,6 +155,7 @@ public static class WindowHost
                 var finalFrame = limits.Reached(engine.Time, frames);
 
                 var drawStart = Stopwatch.GetTimestamp();
+                var drawCpuStart = ThreadClock.Milliseconds();
                 Raylib.BeginDrawing();
                 if (options.NoDraw)
                     Raylib.ClearBackground(Color.Black);
@@ -175,6 +178,11 @@ public static class WindowHost
                 {
                     swapTimes.Add(Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
                     frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                    if (ThreadClock.Milliseconds() - drawCpuStart is double submit)
+                    {
+                        submitTimes.Add(submit);
+                        waitTimes.Add(Math.Max(0, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds - submit));
+                    }
                 }
                 if (finalFrame || script is { IsFinished: true })
                     break;
@@ -188,6 +196,13 @@ public static class WindowHost
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
                 summary.Set("draw_ms_median", drawTimes.Median, 2);
                 summary.Set("swap_ms_median", swapTimes.Median, 2);
+                if (submitTimes.Count > 0)
+                {
+                    // Drawing and showing the frame, split into the window thread's own work (ours and the driver's
+                    // vertex and binning work) and the time it waited for the driver's rasteriser threads.
+                    summary.Set("submit_ms_median", submitTimes.Median, 2);
+                    summary.Set("wait_ms_median", waitTimes.Median, 2);
+                }
                 if (countedFrom is var (cpu, first) && frameTimes.Count > first)
                     summary.Set("cpu_ms_per_frame", (ProcessorTime() - cpu).TotalMilliseconds / (frameTimes.Count - first), 2);
                 summary.Set("draw_calls", drawer.DrawCalls);

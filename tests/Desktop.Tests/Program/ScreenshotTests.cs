@@ -39,6 +39,11 @@ public class ScreenshotTests
                         titleGold++;
             Assert.True(titleGold >= 150, $"the title shows in {titleGold} gold pixels");
             Assert.True(int.Parse(run.Summary("draw_calls")!, CultureInfo.InvariantCulture) > 10);
+
+            // Drawing splits into the window thread's own work and its wait for the driver's rasteriser.
+            var submit = double.Parse(run.Summary("submit_ms_median")!, CultureInfo.InvariantCulture);
+            var wait = double.Parse(run.Summary("wait_ms_median")!, CultureInfo.InvariantCulture);
+            Assert.True(submit > 0 && wait >= 0, $"submit {submit} ms, wait {wait} ms");
         }
         finally
         {
