@@ -238,8 +238,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
             drawOrder.Add(pair);
         }
         drawOrder.Sort(static (a, b) => DrawOrder.Compare(a.Key.Material.Backdrop, a.Value.FarSide, b.Key.Material.Backdrop, b.Value.FarSide));
+        // The nearest half of the vertices (most of the picture's pixels) is rasterised while the rest is submitted, and
+        // that while the see-through things and the interface are; more parts cost more than they overlap.
+        var total = 0L;
+        foreach (var ((mesh, _), batch) in drawOrder)
+            total += (long)mesh.VertexCount * batch.Count;
+        var sent = 0L;
+        var halfHandedOver = false;
         foreach (var ((mesh, m), batch) in drawOrder)
         {
+            if (!halfHandedOver && sent > 0 && sent * 2 >= total)
+            {
+                DriverFlush.Now();
+                halfHandedOver = true;
+            }
+            sent += (long)mesh.VertexCount * batch.Count;
             if (batch.Count < SmallestBatch)
             {
                 for (var i = 0; i < batch.Count; i++)
@@ -248,6 +261,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             DrawOne(mesh, m, default, batch.AllLamps, instanced: true, batch.Count, batch.Matrices);
         }
+        if (drawOrder.Count > 0)
+            DriverFlush.Now();
         foreach (var key in unused ?? [])
             batches.Remove(key);
     }
