@@ -41,14 +41,17 @@ public sealed class ProgramRun : IDisposable
     public Dictionary<string, string>? Run(bool window, params string[] args) => Run(window ? "1280x720" : null, DataDir, args);
 
     /// <summary>Runs the program in a virtual display of <paramref name="screen"/> (e.g. "1920x1080"; null runs it without one) with its own data folder.</summary>
-    public Dictionary<string, string>? Run(string? screen, string dataDir, params string[] args)
+    public Dictionary<string, string>? Run(string? screen, string dataDir, params string[] args) => RunProgram(Program, screen, dataDir, args);
+
+    /// <summary>Runs another build's program (its dll) the same way.</summary>
+    public Dictionary<string, string>? RunProgram(string program, string? screen, string dataDir, params string[] args)
     {
         var xvfb = screen is null ? null : Xvfb;
         var start = new ProcessStartInfo { FileName = xvfb ?? "dotnet", RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (xvfb is not null)
             foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet" })
                 start.ArgumentList.Add(a);
-        start.ArgumentList.Add(Program);
+        start.ArgumentList.Add(program);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         foreach (var a in args)
