@@ -60,7 +60,7 @@ public sealed class AdScreen : Component
         // The countdown's words shrink to a narrow window's width.
         if (countdown?.GetComponent<UiRect>() is { } line && cover?.GetComponent<UiRect>() is { Size.X: > 0f } screen)
         {
-            var k = MathF.Min(1f, (screen.Size.X - 2f * HouseAdvert.TextMargin) / line.SizeDelta.X);
+            var k = HouseAdvert.ShrinkToFit(screen.Size.X, line.SizeDelta.X);
             line.Transform.LocalScale = new Vector3(k, k, 1f);
         }
     }

@@ -43,6 +43,9 @@ public sealed class HouseAdvert : Component
     /// <summary>Least room between the words and the window's sides, and the width below which they move under the close button, in canvas units.</summary>
     public const float TextMargin = 40f, NarrowBelow = 1620f;
 
+    /// <summary>The scale (at most 1) that fits words <paramref name="textWidth"/> wide into a window <paramref name="windowWidth"/> wide, margins kept.</summary>
+    public static float ShrinkToFit(float windowWidth, float textWidth) => MathF.Min(1f, (windowWidth - 2f * TextMargin) / textWidth);
+
     /// <summary>Moves the car along: it drives in, bounces on its springs and the road's lines rush past.</summary>
     public void Animate(float seconds)
     {
@@ -71,7 +74,7 @@ public sealed class HouseAdvert : Component
         if (GetComponent<UiRect>() is not { Size.X: > 0f } stage || headline?.GetComponent<UiRect>() is not { } top || details?.GetComponent<UiRect>() is not { } below)
             return;
         var width = stage.Size.X;
-        var k = MathF.Min(1f, (width - 2f * TextMargin) / TextWidth);
+        var k = ShrinkToFit(width, TextWidth);
         var narrow = width < NarrowBelow;
         var y = narrow ? 170f : 100f;
         top.Transform.LocalScale = new Vector3(k, k, 1f);
