@@ -6,7 +6,7 @@ namespace RampRivals.Desktop;
 /// <summary>Saves what the window shows as a PNG.</summary>
 internal static class Screenshot
 {
-    /// <summary>Call before the frame is shown (ahead of EndDrawing) so the picture is this frame's.</summary>
+    /// <summary>Call once the frame is drawn and before it is shown, so the picture is this frame's.</summary>
     public static bool Save(string file, DebugLog log)
     {
         var path = Path.GetFullPath(file);

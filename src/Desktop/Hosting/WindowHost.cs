@@ -95,6 +95,7 @@ public static class WindowHost
         private readonly FrameTimes drawCalls = new();
         private readonly FrameTimes vertices = new();
         private GraphicsQuality quality;
+        private long? lastShown;
 
         public WindowFrame(GameEngine engine, ProgramOptions options, InputScriptPlayer? script)
         {
@@ -130,10 +131,17 @@ public static class WindowHost
             var frames = 0;
             var code = 0;
             (TimeSpan Cpu, int Frames)? countedFrom = null;
+            var presenter = new FramePresenter(options.Uncapped ? 0 : options.FramesPerSecond);
+            var drawWall = 0.0;
+            double? drawCpu = null;
             while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    // The waiting frame was drawn for the window as it was.
+                    Show(presenter, counts: false, 0, 0);
                     Raylib.ToggleBorderlessWindowed();
+                }
                 // Losing focus pauses the game as minimising does; a window that has not had focus yet is not
                 // counted as having lost it.
                 var hasFocus = Raylib.IsWindowFocused();
@@ -142,7 +150,7 @@ public static class WindowHost
                 engine.SetApplicationPaused(Raylib.IsWindowMinimized() || !focused);
 
                 var now = clock.Elapsed.TotalSeconds;
-                var frameStart = Stopwatch.GetTimestamp();
+                var updateStart = Stopwatch.GetTimestamp();
                 engine.RunFrame(options.FixedStep ? 1f / options.FramesPerSecond : (float)(now - last));
                 last = now;
                 var counts = engine.Time.UnscaledTime > options.WarmupSeconds;
@@ -150,9 +158,17 @@ public static class WindowHost
                 if (counts && countedFrom is null)
                     countedFrom = (ProcessorTime(), frameTimes.Count);
                 if (counts)
-                    updateTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                    updateTimes.Add(Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds);
                 frames++;
                 var finalFrame = limits.Reached(engine.Time, frames);
+
+                // The last frame is shown once this one's update has run and its scene is sorted: it was rasterising meanwhile.
+                if (!options.NoDraw)
+                {
+                    var (sceneWidth, sceneHeight) = quality.SceneSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    drawer.Prepare(engine, sceneWidth, sceneHeight);
+                }
+                Show(presenter, counts, drawWall, drawCpu);
 
                 var drawStart = Stopwatch.GetTimestamp();
                 var drawCpuStart = ThreadClock.Milliseconds();
@@ -161,32 +177,23 @@ public static class WindowHost
                     Raylib.ClearBackground(Color.Black);
                 else
                     DrawFrame();
-                if (counts)
-                {
-                    drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
-                    drawCalls.Add(drawer.DrawCalls);
-                    vertices.Add(drawer.Vertices);
-                }
                 if (script?.PendingScreenshot is { } picture)
                     script.ScreenshotSaved(Screenshot.Save(picture, engine.Platform.Log) ? null : $"{picture} could not be saved (see the log)");
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
                     code = 1;
-                // Showing the frame waits for the driver to finish drawing it (software GL rasterises on its own threads).
-                var swapStart = Stopwatch.GetTimestamp();
-                Raylib.EndDrawing();
+                presenter.Drawn();
+                drawWall = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                drawCpu = ThreadClock.Milliseconds() - drawCpuStart;
                 if (counts)
                 {
-                    swapTimes.Add(Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
-                    frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-                    if (ThreadClock.Milliseconds() - drawCpuStart is double submit)
-                    {
-                        submitTimes.Add(submit);
-                        waitTimes.Add(Math.Max(0, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds - submit));
-                    }
+                    drawTimes.Add(drawWall);
+                    drawCalls.Add(drawer.DrawCalls);
+                    vertices.Add(drawer.Vertices);
                 }
                 if (finalFrame || script is { IsFinished: true })
                     break;
             }
+            Show(presenter, counts: false, 0, 0);
             var endReason = Raylib.WindowShouldClose() ? "the window was closed" : "the run reached its limit or quit";
             // Components hear that the application ends, whether the window was closed or the run reached its limit.
             if (!engine.Platform.QuitRequested)
@@ -221,6 +228,29 @@ public static class WindowHost
                 Console.WriteLine(summary.Format());
             }
             return code;
+        }
+
+        // Showing a frame waits for the driver to finish drawing it (software GL rasterises on its own threads). A frame
+        // counts from one showing to the next; its drawing and showing split into the window thread's own work and waiting.
+        private void Show(FramePresenter presenter, bool counts, double drawWall, double? drawCpu)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var cpuStart = ThreadClock.Milliseconds();
+            if (!presenter.ShowPending())
+                return;
+            var shown = Stopwatch.GetTimestamp();
+            if (counts && lastShown is long previous)
+            {
+                var swap = Stopwatch.GetElapsedTime(start, shown).TotalMilliseconds;
+                swapTimes.Add(swap);
+                frameTimes.Add(Stopwatch.GetElapsedTime(previous, shown).TotalMilliseconds);
+                if (ThreadClock.Milliseconds() - cpuStart + drawCpu is double submit)
+                {
+                    submitTimes.Add(submit);
+                    waitTimes.Add(Math.Max(0, drawWall + swap - submit));
+                }
+            }
+            lastShown = shown;
         }
 
         private static TimeSpan ProcessorTime()

@@ -28,6 +28,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly EngineMaterial fallbackMaterial = new("Default");
     private readonly SceneEnvironment fallbackEnvironment = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 Matrix, int Lamps)> seeThrough = [];
+    private readonly List<(Engine.Rendering.Mesh Mesh, EngineMaterial Material, Matrix4x4 Matrix, int Lamps)> mirrored = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labelList = [];
     private readonly List<BlobShadow> shadowList = [];
@@ -38,6 +39,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private bool fogged;
     private long frame;
     private (Matrix4x4 View, Matrix4x4 Projection, float FieldOfView, float Alpha)? labelView;
+    private Plan? plan;
 
     /// <param name="fontForSize">The font for labels of a pixel size.</param>
     /// <param name="spacingForSize">Extra pixels between letters at a pixel size.</param>
@@ -65,14 +67,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Megabytes of meshes and textures this drawer holds on the GPU.</summary>
     public double GpuMegabytes => (meshes.Bytes + textures.Bytes) / (1024.0 * 1024.0);
 
-    /// <summary>Draws the active scene and the kept objects; the frame must have begun (BeginDrawing).</summary>
-    public void Draw(GameEngine engine, int width, int height)
+    /// <summary>
+    /// Works out what the next <see cref="Draw"/> of a scene this size shows: what is in view, in which batches, lit by
+    /// which lamps. Touches no GL, so it can run while the driver still rasterises the frame before.
+    /// </summary>
+    public void Prepare(GameEngine engine, int width, int height)
     {
-        frame++;
-        labelView = null;
         labelList.Clear();
-        DrawCalls = 0;
-        Vertices = 0;
+        foreach (var b in batches.Values)
+            b.Clear();
+        seeThrough.Clear();
+        mirrored.Clear();
+        emitters.Clear();
+        shadowList.Clear();
         Culled = 0;
         var active = engine.Scenes.Active;
         var persistent = engine.Scenes.Persistent;
@@ -80,10 +87,48 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var keptWorld = persistent.GetSystem<RenderWorld>();
         var camera = activeWorld?.MainCamera ?? keptWorld?.MainCamera;
         var env = active.GetSystem<SceneEnvironment>() ?? fallbackEnvironment;
+        plan = new Plan(engine, env, camera, width, height);
+        if (camera is null || width <= 0 || height <= 0)
+            return;
+        var alpha = engine.Time.FixedAlpha;
+        var eye = camera.Transform.Position;
+        var view = ViewMatrices.View(eye, camera.Transform.Rotation);
+        // The quality level pulls the far clip and the fog in together, so the cut-off stays hidden in the fog.
+        var quality = engine.Platform.Graphics;
+        var farClip = MathF.Max(camera.NearClip * 2f, camera.FarClip * quality.DrawDistanceScale);
+        var projection = ViewMatrices.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, farClip);
+        // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
+        fogged = env.FogEnabled && env.FogEnd > env.FogStart;
+        var fogEnd = fogged ? env.FogEnd * quality.FogDistanceScale : float.PositiveInfinity;
+        lamps.Gather(active, persistent, eye, alpha);
+        var frustum = new Frustum(view * projection);
+        Collect(activeWorld, frustum, eye, alpha, fogEnd);
+        Collect(keptWorld, frustum, eye, alpha, fogEnd);
+        seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        plan = plan with { View = view, Projection = projection, FogEnd = fogEnd, Alpha = alpha };
+    }
+
+    /// <summary>
+    /// Draws the active scene and the kept objects as the last <see cref="Prepare"/> found them (prepared now if it was
+    /// not, or for another engine or size); the frame must have begun (BeginDrawing).
+    /// </summary>
+    public void Draw(GameEngine engine, int width, int height)
+    {
+        if (plan is not { } p || p.Engine != engine || (p.Width, p.Height) != (width, height))
+            Prepare(engine, width, height);
+        var (_, env, camera, _, _, view, projection, fogEnd, alpha) = plan!;
+        plan = null;
+        frame++;
+        labelView = null;
+        DrawCalls = 0;
+        Vertices = 0;
 
         SkyDrawer.Draw(env, camera, width, height);
         if (camera is not null && width > 0 && height > 0)
-            DrawWorld(engine, camera, env, activeWorld, keptWorld, width, height);
+        {
+            DrawWorld(engine, camera, env, view, projection, fogEnd, alpha);
+            labelView = (view, projection, camera.FieldOfView, alpha);
+        }
 
         if (frame % 120 == 0)
         {
@@ -102,43 +147,25 @@ internal sealed unsafe class SceneDrawer : IDisposable
         backdropShader.Dispose();
     }
 
-    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, RenderWorld? activeWorld, RenderWorld? keptWorld, int width, int height)
+    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, Matrix4x4 view, Matrix4x4 projection, float fogEnd, float alpha)
     {
-        var alpha = engine.Time.FixedAlpha;
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
-        var view = ViewMatrices.View(eye, rotation);
-        // The quality level pulls the far clip and the fog in together, so the cut-off stays hidden in the fog.
         var quality = engine.Platform.Graphics;
-        var farClip = MathF.Max(camera.NearClip * 2f, camera.FarClip * quality.DrawDistanceScale);
-        var projection = ViewMatrices.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, farClip);
-        var frustum = new Frustum(view * projection);
-
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(projection.ToRaylib());
         Rlgl.SetMatrixModelView(view.ToRaylib());
         Rlgl.SetCullFace(RlCullFront);
         litShaders.SetFrame(env, eye, quality.FogDistanceScale);
-        // Past the fog's end everything is drawn in the fog's colour: what has a backdrop of that colour under it need not be drawn.
-        fogged = env.FogEnabled && env.FogEnd > env.FogStart;
-        var fogEnd = fogged ? env.FogEnd * quality.FogDistanceScale : float.PositiveInfinity;
         backdropShader.SetFrame(env, eye, fogEnd);
-        lamps.Gather(engine.Scenes.Active, engine.Scenes.Persistent, eye, alpha);
 
-        foreach (var b in batches.Values)
-            b.Clear();
-        seeThrough.Clear();
-        emitters.Clear();
-        labelList.Clear();
-        shadowList.Clear();
-        Collect(activeWorld, frustum, eye, alpha, fogEnd);
-        Collect(keptWorld, frustum, eye, alpha, fogEnd);
+        foreach (var (mesh, mat, m, lit) in mirrored)
+            DrawMirrored(mesh, mat, m, lit);
         DrawBatches();
         Shadows = shadowList.Count > 0 && quality.BlobShadows ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
 
         if (seeThrough.Count > 0)
         {
-            seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
             foreach (var (_, r, m, lit) in seeThrough)
                 DrawOne(r.Mesh!, r.Material!, m.ToRaylib(), lit);
@@ -152,7 +179,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(RlCullBack);
         Raylib.EndMode3D();
-        labelView = (view, projection, camera.FieldOfView, alpha);
     }
 
     /// <summary>Draws the world labels of the last <see cref="Draw"/> as text over a window of this size (sharp, whatever the scene's resolution).</summary>
@@ -195,7 +221,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (mat.Transparent)
                 seeThrough.Add((Vector3.DistanceSquared(centre, eye), r, m, lit));
             else if (m.GetDeterminant() < 0)
-                DrawMirrored(mesh, mat, m, lit);
+                mirrored.Add((mesh, mat, m, lit));
             else
                 Queue(mesh, mat, m, distance + radius, lit);
         }
@@ -324,6 +350,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
             AllLamps = LampSet.None;
         }
     }
+
+    /// <summary>What <see cref="Prepare"/> found for the next draw besides the lists it filled.</summary>
+    private sealed record Plan(GameEngine Engine, SceneEnvironment Env, EngineCamera? Camera, int Width, int Height,
+        Matrix4x4 View = default, Matrix4x4 Projection = default, float FogEnd = float.PositiveInfinity, float Alpha = 0f);
 
     // A ball around the mesh's box after the draw transform (row vectors: rows 1-3 are the scaled axes).
     private static (Vector3 Centre, float Radius) Sphere(Bounds b, Matrix4x4 m)
