@@ -43,7 +43,7 @@ public sealed class RaceWindowBenchmark : IBenchmark
             report.Note("xvfb-run is not installed: window runs skipped");
             return;
         }
-        report.Note("window runs: update = our frame code, draw = drawing the frame, swap = showing it; submit = the window thread's own work in draw and swap (ours and the driver's vertex work), wait = the window thread waiting for the driver's rasteriser threads and the window; cpu = process processor time per frame");
+        report.Note("window runs: update = our frame code, draw = drawing the frame, swap = showing it (after the next update, which runs while the driver rasterises this frame); submit = the window thread's own work in draw and swap (ours and the driver's vertex work), wait = the window thread waiting for the driver's rasteriser threads and the window; cpu = process processor time per frame");
         string[] window = [.. race, "--uncapped", "--mute", "--seconds", $"{Seconds}", "--warmup", "2", "--summary"];
         foreach (var screen in Screens)
             foreach (var mode in Modes)
