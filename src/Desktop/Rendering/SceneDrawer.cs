@@ -87,7 +87,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var keptWorld = persistent.GetSystem<RenderWorld>();
         var camera = activeWorld?.MainCamera ?? keptWorld?.MainCamera;
         var env = active.GetSystem<SceneEnvironment>() ?? fallbackEnvironment;
-        plan = new Plan(engine, env, camera, width, height);
+        var found = new Plan(engine, env, camera, width, height);
+        plan = found;
         if (camera is null || width <= 0 || height <= 0)
             return;
         var alpha = engine.Time.FixedAlpha;
@@ -105,7 +106,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Collect(activeWorld, frustum, eye, alpha, fogEnd);
         Collect(keptWorld, frustum, eye, alpha, fogEnd);
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        plan = plan with { View = view, Projection = projection, FogEnd = fogEnd, Alpha = alpha };
+        plan = found with { View = view, Projection = projection, FogEnd = fogEnd, Alpha = alpha };
     }
 
     /// <summary>
@@ -116,7 +117,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         if (plan is not { } p || p.Engine != engine || (p.Width, p.Height) != (width, height))
             Prepare(engine, width, height);
-        var (_, env, camera, _, _, view, projection, fogEnd, alpha) = plan!;
+        var (_, env, camera, _, _, view, projection, fogEnd, alpha) = plan!.Value;
         plan = null;
         frame++;
         labelView = null;
@@ -352,7 +353,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>What <see cref="Prepare"/> found for the next draw besides the lists it filled.</summary>
-    private sealed record Plan(GameEngine Engine, SceneEnvironment Env, EngineCamera? Camera, int Width, int Height,
+    private readonly record struct Plan(GameEngine Engine, SceneEnvironment Env, EngineCamera? Camera, int Width, int Height,
         Matrix4x4 View = default, Matrix4x4 Projection = default, float FogEnd = float.PositiveInfinity, float Alpha = 0f);
 
     // A ball around the mesh's box after the draw transform (row vectors: rows 1-3 are the scaled axes).
