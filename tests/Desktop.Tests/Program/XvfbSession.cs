@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace RampRivals.Desktop.Tests.Program;
 
@@ -8,6 +9,8 @@ namespace RampRivals.Desktop.Tests.Program;
 /// </summary>
 public sealed class XvfbSession : IDisposable
 {
+    private const int Terminate = 15;
+
     private readonly Process server;
 
     private XvfbSession(Process server, string display)
@@ -27,7 +30,7 @@ public sealed class XvfbSession : IDisposable
         for (var attempt = 0; attempt < 20; attempt++)
         {
             var n = random.Next(140, 400);
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            if (!ClearIfStale(n) && (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")))
                 continue;
             var start = new ProcessStartInfo(Find("Xvfb")!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
@@ -38,12 +41,43 @@ public sealed class XvfbSession : IDisposable
                 Thread.Sleep(20);
             if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
                 return new XvfbSession(server, $":{n}");
-            if (!server.HasExited)
-                server.Kill();
+            Stop(server);
             server.Dispose();
         }
         throw new InvalidOperationException("no free display for Xvfb");
     }
+
+    // A server killed outright leaves its lock and socket behind, and they would block the display number for good.
+    private static bool ClearIfStale(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        try
+        {
+            if (!File.Exists(lockFile) || !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"))
+                return false;
+            File.Delete(lockFile);
+            File.Delete($"/tmp/.X11-unix/X{n}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // Asked to end, the server removes its lock and socket; only one that does not end is killed.
+    private static void Stop(Process server)
+    {
+        if (server.HasExited)
+            return;
+        if (kill(server.Id, Terminate) == 0 && server.WaitForExit(5000))
+            return;
+        server.Kill();
+        server.WaitForExit(5000);
+    }
+
+    [DllImport("libc")]
+    private static extern int kill(int pid, int signal);
 
     /// <summary>
     /// Runs the program in a window on this display; once its window is there, <paramref name="play"/> gets the window's
@@ -103,11 +137,7 @@ public sealed class XvfbSession : IDisposable
 
     public void Dispose()
     {
-        if (!server.HasExited)
-        {
-            server.Kill();
-            server.WaitForExit(5000);
-        }
+        Stop(server);
         server.Dispose();
     }
 
