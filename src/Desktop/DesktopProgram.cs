@@ -62,6 +62,9 @@ public static class DesktopProgram
         using var held = folderLock;
 
         var engine = GameSetup.CreateEngine(options, dataDir);
+        // A window shows every stall; a headless run is a test or a benchmark that would only pay for the extra work.
+        if (!options.Headless)
+            CodeWarmer.Start(CodeWarmer.GameAssemblies, engine.Platform.Log.Write);
         var scene = options.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
         {

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace RampRivals.Desktop;
+
+/// <summary>
+/// Compiles the game's code on a background thread before it first runs. The runtime compiles optimised code at a
+/// method's first call (tiering is off), so a race's first coin, jump or crash used to stall its frame by 5-50 ms while
+/// the window thread compiled what it needed.
+/// </summary>
+internal static class CodeWarmer
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>The game's own code and the physics library's: what a race runs for the first time.</summary>
+    public static IReadOnlyList<Assembly> GameAssemblies { get; } =
+        [typeof(Game.RampRivalsGame).Assembly, typeof(Engine.Core.GameEngine).Assembly, typeof(Jitter2.World).Assembly, typeof(CodeWarmer).Assembly];
+
+    /// <summary>Starts compiling every method of these assemblies that can be compiled ahead of its first call.</summary>
+    public static Thread Start(IReadOnlyList<Assembly> assemblies, Action<string> log)
+    {
+        var thread = new Thread(() => Warm(assemblies, log)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warmer" };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>Compiles what it can; returns how many methods were compiled.</summary>
+    public static int Warm(IReadOnlyList<Assembly> assemblies, Action<string> log)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var compiled = 0;
+        var refused = 0;
+        foreach (var assembly in assemblies)
+        {
+            foreach (var method in Compilable(assembly))
+            {
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    compiled++;
+                }
+                // Whatever cannot be compiled on its own here compiles at its first call, as it would have anyway; the
+                // warming must never take the game down.
+                catch (Exception)
+                {
+                    refused++;
+                }
+            }
+        }
+        log($"code: {compiled} methods compiled ahead in {Stopwatch.GetElapsedTime(started).TotalSeconds:F1} s ({refused} left to their first call)");
+        return compiled;
+    }
+
+    // Generic code needs its type arguments to compile, abstract and external methods have no body of their own.
+    private static IEnumerable<MethodBase> Compilable(Assembly assembly)
+    {
+        foreach (var type in Types(assembly))
+        {
+            if (type.ContainsGenericParameters)
+                continue;
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+                    continue;
+                if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+                    continue;
+                yield return method;
+            }
+        }
+    }
+
+    private static Type[] Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return [.. e.Types.OfType<Type>()];
+        }
+    }
+}
