@@ -37,6 +37,10 @@ internal static class CodeWarmer
             {
                 try
                 {
+                    // Asked alone, the runtime passes over methods that implement an interface (every coroutine's step
+                    // among them) until something has asked for their entry point.
+                    if (method.IsVirtual)
+                        method.MethodHandle.GetFunctionPointer();
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                     compiled++;
                 }
