@@ -13,9 +13,17 @@ internal static class CodeWarmer
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>The game's own code and the physics library's: what a race runs for the first time.</summary>
+    /// <summary>
+    /// The game's own code and the physics library's: what a race runs for the first time. The program's own code runs
+    /// from the first frame on, so it is compiled by then anyway.
+    /// </summary>
     public static IReadOnlyList<Assembly> GameAssemblies { get; } =
-        [typeof(Game.RampRivalsGame).Assembly, typeof(Engine.Core.GameEngine).Assembly, typeof(Jitter2.World).Assembly, typeof(CodeWarmer).Assembly];
+        [typeof(Game.RampRivalsGame).Assembly, typeof(Engine.Core.GameEngine).Assembly, typeof(Jitter2.World).Assembly];
+
+    // What the compiler writes for records is for printing and comparing them, which a race hardly does; compiled code
+    // costs memory.
+    private static readonly HashSet<string> RecordMembers =
+        ["ToString", "PrintMembers", "Equals", "GetHashCode", "Deconstruct", "op_Equality", "op_Inequality", "get_EqualityContract", "<Clone>$"];
 
     /// <summary>Starts compiling every method of these assemblies that can be compiled ahead of its first call.</summary>
     public static Thread Start(IReadOnlyList<Assembly> assemblies, Action<string> log)
@@ -68,6 +76,8 @@ internal static class CodeWarmer
                 if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
                     continue;
                 if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+                    continue;
+                if (RecordMembers.Contains(method.Name) && method.IsDefined(typeof(CompilerGeneratedAttribute), false))
                     continue;
                 yield return method;
             }
