@@ -49,7 +49,10 @@ internal static class CodeWarmer
                     // among them) until something has asked for their entry point.
                     if (method.IsVirtual)
                         method.MethodHandle.GetFunctionPointer();
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    if (method.IsGenericMethod)
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. method.GetGenericArguments().Select(t => t.TypeHandle)]);
+                    else
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
                     compiled++;
                 }
                 // Whatever cannot be compiled on its own here compiles at its first call, as it would have anyway; the
@@ -67,13 +70,15 @@ internal static class CodeWarmer
     // Generic code needs its type arguments to compile, abstract and external methods have no body of their own.
     private static IEnumerable<MethodBase> Compilable(Assembly assembly)
     {
-        foreach (var type in Types(assembly))
+        var types = Types(assembly);
+        foreach (var type in types)
         {
             if (type.ContainsGenericParameters)
                 continue;
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            foreach (var declared in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+                var method = declared is MethodInfo { IsGenericMethodDefinition: true } generic ? SharedForm(generic, types) : declared;
+                if (method is null || method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
                     continue;
                 if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
                     continue;
@@ -81,6 +86,37 @@ internal static class CodeWarmer
                     continue;
                 yield return method;
             }
+        }
+    }
+
+    // Every class argument shares one compiled form, so a generic method whose type parameters all ask for an interface
+    // or a base class is compiled once with any class of the assembly that fits. Value-type arguments each get code of
+    // their own, which only their first call can tell.
+    private static MethodInfo? SharedForm(MethodInfo method, Type[] types)
+    {
+        var parameters = method.GetGenericArguments();
+        var arguments = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            var constraints = p.GetGenericParameterConstraints();
+            var flags = p.GenericParameterAttributes;
+            if (constraints.Length == 0 || flags.HasFlag(GenericParameterAttributes.NotNullableValueTypeConstraint) || constraints.Any(c => c.ContainsGenericParameters))
+                return null;
+            var needsConstructor = flags.HasFlag(GenericParameterAttributes.DefaultConstructorConstraint);
+            var fit = types.FirstOrDefault(t => t.IsClass && !t.ContainsGenericParameters && constraints.All(c => c.IsAssignableFrom(t))
+                && (!needsConstructor || t.GetConstructor(Type.EmptyTypes) is not null));
+            if (fit is null)
+                return null;
+            arguments[i] = fit;
+        }
+        try
+        {
+            return method.MakeGenericMethod(arguments);
+        }
+        catch (ArgumentException)
+        {
+            return null;
         }
     }
 
