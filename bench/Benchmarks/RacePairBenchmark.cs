@@ -51,14 +51,8 @@ public sealed class RacePairBenchmark : IBenchmark
         {
             if (!figures[0].TryGetValue(key, out var mine) || !figures[1].TryGetValue(key, out var theirs))
                 continue;
-            var (a, b) = (Median(mine), Median(theirs));
+            var (a, b) = (BenchReport.Median(mine), BenchReport.Median(theirs));
             report.Note($"{key}: this build {a:0.##}, other build {b:0.##}, ratio {a / b:0.00} (medians of {mine.Count} and {theirs.Count} runs)");
         }
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
 }

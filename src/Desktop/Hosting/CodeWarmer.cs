@@ -63,11 +63,11 @@ internal static class CodeWarmer
                 }
             }
         }
-        log($"code: {compiled} methods compiled ahead in {Stopwatch.GetElapsedTime(started).TotalSeconds:F1} s ({refused} left to their first call)");
+        log($"code: {compiled} methods compiled ahead in {Stopwatch.GetElapsedTime(started).TotalSeconds:F1} s ({refused} refused, left to their first call)");
         return compiled;
     }
 
-    // Generic code needs its type arguments to compile, abstract and external methods have no body of their own.
+    // Abstract and external methods have no body of their own; generic ones need type arguments (see SharedForm).
     private static IEnumerable<MethodBase> Compilable(Assembly assembly)
     {
         var types = Types(assembly);
