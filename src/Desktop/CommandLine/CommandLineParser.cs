@@ -23,6 +23,7 @@ public static class CommandLineParser
         new("--render-scale", "S", "draw the 3D scene at S (0.25 to 1) of the window's size; the interface stays sharp", (o, v) => o.RenderScale = Scale(v)),
         new("--fps", "N", "frames per second: the window's cap, or a headless run's fixed frame rate (default 60)", (o, v) => o.FramesPerSecond = Range(v, 5, 1000)),
         new("--uncapped", null, "no vsync and no 60 fps cap", (o, _) => o.Uncapped = true),
+        new("--low-latency", null, "every frame shows its own 3D scene: the least delay from a key to the picture, fewer frames per second when they are slow", (o, _) => o.LowLatency = true),
         new("--fixed-step", null, "a window run advances the game 1/fps per frame, whatever the clock (repeatable screenshots)", (o, _) => o.FixedStep = true),
         new("--no-draw", null, "run the window loop without drawing anything (benchmarks)", (o, _) => o.NoDraw = true),
         new("--mute", null, "never open the sound device", (o, _) => o.Mute = true),

@@ -45,6 +45,9 @@ public sealed class ProgramOptions
     /// <summary>No vsync and no frame cap (benchmarks).</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>Every frame shows its own 3D scene, never the one drawn the frame before (see the frame lag).</summary>
+    public bool LowLatency { get; set; }
+
     /// <summary>A window run advances the game one frame's worth (1 / fps) per frame, however long drawing took.</summary>
     public bool FixedStep { get; set; }
 

@@ -14,6 +14,9 @@ internal sealed class FramePresenter
     /// <param name="framesPerSecond">The cap on frames shown per second, or 0 for none.</param>
     public FramePresenter(int framesPerSecond) => frameSeconds = framesPerSecond > 0 ? 1.0 / framesPerSecond : 0;
 
+    /// <summary>Seconds the last showing waited to keep the frame cap.</summary>
+    public double CapWait { get; private set; }
+
     /// <summary>A drawn frame waits to be shown.</summary>
     public bool Pending { get; private set; }
 
@@ -32,11 +35,15 @@ internal sealed class FramePresenter
             return false;
         Pending = false;
         Raylib.SwapScreenBuffer();
+        CapWait = 0;
         if (frameSeconds > 0)
         {
             var left = lastShown + frameSeconds - Raylib.GetTime();
             if (left > 0)
+            {
                 Raylib.WaitTime(left);
+                CapWait = left;
+            }
         }
         lastShown = Raylib.GetTime();
         return true;

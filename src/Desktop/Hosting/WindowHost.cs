@@ -96,6 +96,8 @@ public static class WindowHost
         private readonly FrameTimes vertices = new();
         private GraphicsQuality quality;
         private long? lastShown;
+        private readonly FrameLag frameLag;
+        private int lateFrames;
 
         public WindowFrame(GameEngine engine, ProgramOptions options, InputScriptPlayer? script)
         {
@@ -116,7 +118,10 @@ public static class WindowHost
             engine.FrameStarted += () => input.Update(InputState.For(engine), focused);
             quality = GraphicsQuality.ForLevel(engine.Platform.GraphicsQualityLevel).With(options);
             engine.Platform.GraphicsQualityChanged += FollowQuality;
+            frameLag = new FrameLag(FrameCap, options.LowLatency);
         }
+
+        private int FrameCap => options.Uncapped ? 0 : options.FramesPerSecond;
 
         /// <summary>What the scene is drawn with now: the graphics quality level's choices, overridden by the command line.</summary>
         public GraphicsQuality Quality => quality;
@@ -131,7 +136,7 @@ public static class WindowHost
             var frames = 0;
             var code = 0;
             (TimeSpan Cpu, int Frames)? countedFrom = null;
-            var presenter = new FramePresenter(options.Uncapped ? 0 : options.FramesPerSecond);
+            var presenter = new FramePresenter(FrameCap);
             var drawWall = 0.0;
             double? drawCpu = null;
             while (!Raylib.WindowShouldClose() && !engine.Platform.QuitRequested)
@@ -176,7 +181,8 @@ public static class WindowHost
                 if (options.NoDraw)
                     Raylib.ClearBackground(Color.Black);
                 else
-                    DrawFrame();
+                    // A picture saved or left on screen at the end shows this frame's own scene.
+                    DrawFrame(frameLag.On && !finalFrame && script?.PendingScreenshot is null);
                 if (script?.PendingScreenshot is { } picture)
                     script.ScreenshotSaved(Screenshot.Save(picture, engine.Platform.Log) ? null : $"{picture} could not be saved (see the log)");
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
@@ -203,6 +209,7 @@ public static class WindowHost
                 SummaryKeys.Fill(summary, engine, frames, frameTimes, updateTimes, clock.Elapsed.TotalSeconds);
                 summary.Set("draw_ms_median", drawTimes.Median, 2);
                 summary.Set("swap_ms_median", swapTimes.Median, 2);
+                summary.Set("scene_late_frames", lateFrames);
                 if (submitTimes.Count > 0)
                 {
                     // Drawing and showing the frame, split into the window thread's own work (ours and the driver's
@@ -239,6 +246,8 @@ public static class WindowHost
             if (!presenter.ShowPending())
                 return;
             var shown = Stopwatch.GetTimestamp();
+            if (lastShown is long before)
+                frameLag.Observe(Stopwatch.GetElapsedTime(before, shown).TotalMilliseconds - presenter.CapWait * 1000);
             if (counts && lastShown is long previous)
             {
                 var swap = Stopwatch.GetElapsedTime(start, shown).TotalMilliseconds;
@@ -269,15 +278,39 @@ public static class WindowHost
             fonts.Dispose();
         }
 
-        private void DrawFrame()
+        private void DrawFrame(bool late)
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            var (sceneWidth, sceneHeight) = sceneTarget.Begin(quality, width, height);
-            drawer.Draw(engine, sceneWidth, sceneHeight);
+            var scene = engine.Scenes.Active;
+            if (late && sceneTarget.Keeps(quality, width, height, scene))
+            {
+                // Last frame's scene needs no waiting for: it goes out with this frame's interface, and the driver
+                // rasterises the two while this frame's scene is submitted behind them, to be laid in the next frame.
+                sceneTarget.LayKept(quality, width, height);
+                DrawOverlay(width, height);
+                DriverFlush.Now();
+                DrawScene(width, height, scene);
+                sceneTarget.Keep();
+                lateFrames++;
+                return;
+            }
+            DrawScene(width, height, scene);
             sceneTarget.End(quality, width, height);
-            // Labels and the interface are drawn at the window's own resolution, after the smoothing pass.
-            drawer.DrawLabels(width, height);
+            DrawOverlay(width, height);
+        }
+
+        private void DrawScene(int width, int height, Scene scene)
+        {
+            var (sceneWidth, sceneHeight) = sceneTarget.Begin(quality, width, height, scene);
+            drawer.Draw(engine, sceneWidth, sceneHeight);
+            drawer.PlaceLabels(width, height);
+        }
+
+        // Labels and the interface are drawn at the window's own resolution, after the smoothing pass.
+        private void DrawOverlay(int width, int height)
+        {
+            drawer.DrawLabels();
             interfaceRenderer.Draw(ui.DrawList);
             EdgeFlash.Draw(engine, width, height);
         }

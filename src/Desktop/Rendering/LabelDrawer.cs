@@ -8,7 +8,8 @@ namespace RampRivals.Desktop;
 /// <summary>Draws world labels as screen text at their projected place, sized by distance, far ones first.</summary>
 internal sealed class LabelDrawer
 {
-    private readonly List<(float Depth, WorldLabel Label, Vector2 At, float Size)> visible = [];
+    // What the labels read when they were placed, so they can be drawn later over the picture they were placed for.
+    private readonly List<(float Depth, string Text, Rgba Colour, Rgba Outline, Vector2 At, float Size)> placed = [];
     private readonly Func<float, Font> fontForSize;
     private readonly Func<float, float> spacingForSize;
     private readonly Func<float, int, Font?> outlineForSize;
@@ -25,9 +26,10 @@ internal sealed class LabelDrawer
 
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(List<WorldLabel> labels, Matrix4x4 view, Matrix4x4 projection, float fieldOfView, int width, int height, float fixedAlpha)
+    /// <summary>Works out where and how big the labels appear in a window of this size seen through this view, far ones first.</summary>
+    public void Place(List<WorldLabel> labels, Matrix4x4 view, Matrix4x4 projection, float fieldOfView, int width, int height, float fixedAlpha)
     {
-        visible.Clear();
+        placed.Clear();
         var halfTan = MathF.Tan(fieldOfView * MathF.PI / 360f);
         foreach (var label in labels)
         {
@@ -42,17 +44,26 @@ internal sealed class LabelDrawer
             if (MathF.Abs(ndc.X) > 1.5f || MathF.Abs(ndc.Y) > 1.5f)
                 continue;
             var size = Math.Clamp(label.Height * height / (2f * ahead * halfTan), label.MinPixelSize, label.MaxPixelSize);
-            visible.Add((ahead, label, new Vector2((ndc.X + 1) * 0.5f * width, (1 - ndc.Y) * 0.5f * height), size));
+            var at = new Vector2((ndc.X + 1) * 0.5f * width, (1 - ndc.Y) * 0.5f * height);
+            placed.Add((ahead, label.Text, label.Colour, label.OutlineColour, at, size));
         }
-        visible.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-        foreach (var (_, label, at, size) in visible)
+        placed.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    /// <summary>No labels until the next <see cref="Place"/> (a frame seen through no camera).</summary>
+    public void Clear() => placed.Clear();
+
+    /// <summary>Draws the labels as the last <see cref="Place"/> left them.</summary>
+    public void Draw()
+    {
+        foreach (var (_, text, colour, outline, at, size) in placed)
         {
             var step = FontStep(size);
             // The font is drawn scaled: the outline grown into its atlas is scaled with it.
-            var grown = label.OutlineColour.A > 0 ? outlineForSize(step, Math.Max(1, (int)MathF.Round(OutlineWidth(size) * step / size))) : null;
-            DrawText(fontForSize(step), label.Text, at, size, spacingForSize(size), label.Colour, label.OutlineColour, grown);
+            var grown = outline.A > 0 ? outlineForSize(step, Math.Max(1, (int)MathF.Round(OutlineWidth(size) * step / size))) : null;
+            DrawText(fontForSize(step), text, at, size, spacingForSize(size), colour, outline, grown);
         }
-        DrawnLastFrame = visible.Count;
+        DrawnLastFrame = placed.Count;
     }
 
     // Labels change size smoothly with distance; rasterising a font per pixel size would stall, so a few sizes are drawn scaled.

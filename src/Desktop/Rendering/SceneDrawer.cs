@@ -182,13 +182,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Draws the world labels of the last <see cref="Draw"/> as text over a window of this size (sharp, whatever the scene's resolution).</summary>
-    public void DrawLabels(int width, int height)
+    /// <summary>
+    /// Places the world labels of the last <see cref="Draw"/> for a window of this size (as text, sharp whatever the
+    /// scene's resolution); <see cref="DrawLabels"/> draws them, over that frame's picture.
+    /// </summary>
+    public void PlaceLabels(int width, int height)
     {
-        if (labelView is not var (view, projection, fieldOfView, alpha))
-            return;
-        labels.Draw(labelList, view, projection, fieldOfView, width, height, alpha);
+        if (labelView is var (view, projection, fieldOfView, alpha))
+            labels.Place(labelList, view, projection, fieldOfView, width, height, alpha);
+        else
+            labels.Clear();
     }
+
+    public void DrawLabels() => labels.Draw();
 
     // Sorts one scene's drawables: solid ones into batches, see-through ones by distance; emitters and labels are listed.
     private void Collect(RenderWorld? world, Frustum frustum, Vector3 eye, float alpha, float fogEnd)

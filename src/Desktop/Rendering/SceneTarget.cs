@@ -1,11 +1,13 @@
 using System.Numerics;
+using RampRivals.Engine.Core;
 using Raylib_cs;
 
 namespace RampRivals.Desktop;
 
 /// <summary>
 /// Where the 3D scene is drawn: straight into the window, or into an off-screen picture (smaller at a render scale below 1)
-/// that is then laid over the window through the edge-smoothing pass or plainly stretched.
+/// that is then laid over the window through the edge-smoothing pass or plainly stretched: in the same frame, or in the
+/// next one under that frame's interface (<see cref="Keep"/>).
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -75,14 +77,15 @@ internal sealed class SceneTarget : IDisposable
     private readonly SmoothingPass scaled = new(ScaledSource);
     private RenderTexture2D target;
     private bool drawingOffScreen;
+    private Scene? drawing;
+    private Scene? kept;
 
     /// <summary>Starts the scene for a window of this size; returns the size to draw the scene at.</summary>
-    public (int Width, int Height) Begin(GraphicsQuality quality, int width, int height)
+    public (int Width, int Height) Begin(GraphicsQuality quality, int width, int height, Scene scene)
     {
-        var size = quality.SceneSize(width, height);
-        // Samples in the window already smooth the edges; a pass would only soften the picture.
-        var smooth = quality.AntiAliasing == AntiAliasing.Fxaa;
-        drawingOffScreen = smooth || size != (width, height);
+        kept = null;
+        drawing = scene;
+        drawingOffScreen = DrawsOffScreen(quality, width, height, out var size);
         if (!drawingOffScreen)
             return (width, height);
         if (target.Id == 0 || target.Texture.Width != size.Width || target.Texture.Height != size.Height)
@@ -103,6 +106,37 @@ internal sealed class SceneTarget : IDisposable
         if (!drawingOffScreen)
             return;
         Raylib.EndTextureMode();
+        Lay(quality, width, height);
+        // Laid again, it stands in for the next frame's scene while that one is drawn (see Keep).
+        kept = drawing;
+    }
+
+    /// <summary>Ends an off-screen scene without laying it: <see cref="LayKept"/> lays it in the next frame.</summary>
+    public void Keep()
+    {
+        if (!drawingOffScreen)
+            return;
+        Raylib.EndTextureMode();
+        kept = drawing;
+    }
+
+    /// <summary>Whether the last scene drawn off-screen was of <paramref name="scene"/> and fits a window of this size.</summary>
+    public bool Keeps(GraphicsQuality quality, int width, int height, Scene scene) =>
+        kept == scene && target.Id != 0 && DrawsOffScreen(quality, width, height, out var size)
+        && (target.Texture.Width, target.Texture.Height) == size;
+
+    /// <summary>Lays the kept scene over the window, as <see cref="End"/> would have laid it.</summary>
+    public void LayKept(GraphicsQuality quality, int width, int height) => Lay(quality, width, height);
+
+    private static bool DrawsOffScreen(GraphicsQuality quality, int width, int height, out (int Width, int Height) size)
+    {
+        size = quality.SceneSize(width, height);
+        // Samples in the window already smooth the edges; a pass would only soften the picture.
+        return quality.AntiAliasing == AntiAliasing.Fxaa || size != (width, height);
+    }
+
+    private void Lay(GraphicsQuality quality, int width, int height)
+    {
         var texture = target.Texture;
         var pass = quality.AntiAliasing != AntiAliasing.Fxaa ? null : (texture.Width, texture.Height) == (width, height) ? exact : scaled;
         pass?.Begin(texture);

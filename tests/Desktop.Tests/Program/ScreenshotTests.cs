@@ -50,4 +50,34 @@ public class ScreenshotTests
             File.Delete(file);
         }
     }
+
+    // Uncapped, every frame shows the scene drawn the frame before; the race underneath and the picture saved at the
+    // end (drawn whole in its own frame) must be those of a run that never does.
+    [XvfbFact]
+    public void ShowingTheSceneAFrameLateChangesNeitherTheRaceNorTheSavedPicture()
+    {
+        var late = Path.Combine(Path.GetTempPath(), $"ramprivals-late-{Guid.NewGuid():N}.png");
+        var own = Path.Combine(Path.GetTempPath(), $"ramprivals-own-{Guid.NewGuid():N}.png");
+        string[] Race(string file) => ["--scene", "GamePlay_1", "--level", "5", "--autoplay", "--mute", "--window", "640x360",
+            "--aa", "fxaa", "--uncapped", "--fixed-step", "--seed", "7", "--frames", "150", "--summary", "--screenshot", file];
+        try
+        {
+            var lateRun = ProgramProcess.Run(Race(late), Xvfb.Wrapper);
+            var ownRun = ProgramProcess.Run([.. Race(own), "--low-latency"], Xvfb.Wrapper);
+
+            Assert.True(lateRun.ExitCode == 0, $"exit {lateRun.ExitCode}: {lateRun.Errors}");
+            Assert.True(ownRun.ExitCode == 0, $"exit {ownRun.ExitCode}: {ownRun.Errors}");
+            Assert.True(int.Parse(lateRun.Summary("scene_late_frames")!, CultureInfo.InvariantCulture) >= 140, lateRun.SummaryLine);
+            Assert.Equal("0", ownRun.Summary("scene_late_frames"));
+            var (a, b) = (PngImage.Load(late), PngImage.Load(own));
+            Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+            var differing = a.Pixels.Zip(b.Pixels).Count(p => p.First != p.Second);
+            Assert.True(differing == 0, $"{differing} pixels differ");
+        }
+        finally
+        {
+            File.Delete(late);
+            File.Delete(own);
+        }
+    }
 }
