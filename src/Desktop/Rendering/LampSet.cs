@@ -40,8 +40,9 @@ internal sealed class LampSet
         {
             var light = found[i].Light;
             var (position, direction) = light.DrawnPose(alpha);
-            positions[i] = new Vector4(position, MathF.Max(0.1f, light.Range));
-            colours[i] = new Vector4(light.Colour.ToVector3(light.Intensity), 1f);
+            var range = MathF.Max(0.1f, light.Range);
+            positions[i] = new Vector4(position, range);
+            colours[i] = new Vector4(light.Colour.ToVector3(light.Intensity), 1f / range);
             var cosine = light.ConeAngle > 0f ? MathF.Cos(float.DegreesToRadians(Math.Min(light.ConeAngle, 89f))) : -2f;
             directions[i] = new Vector4(direction, cosine);
         }

@@ -91,22 +91,24 @@ internal sealed class LitShader : IDisposable
             vec3 colour = base.rgb;
         #ifndef UNLIT
             vec3 n = normalize(fragNormal);
-            vec3 v = toEye / max(distance, 0.0001);
+            vec3 v = toEye * (1.0 / max(distance, 0.0001));
             if (surface.w > 0.5 && dot(n, v) < 0.0)
                 n = -n;
             vec3 l = -sunDirection;
             float diffuse = max(dot(n, l), 0.0);
             // Surfaces facing up catch more sky than those facing the ground.
             vec3 ambient = ambientColour * (0.8 + 0.2 * n.y);
-            // Lamps: xyz and range, colour times strength, direction and the cone's cosine (below -1: all round).
+            // Lamps: xyz and range, colour times strength and one over the range, direction and the cone's cosine
+            // (below -1: all round). Divisions are dear in software GL, so what can be is multiplied.
             vec3 lamps = vec3(0.0);
             for (int i = 0; i < LAMPS; i++)
             {
                 vec3 d = lightPosition[i].xyz - fragPosition;
                 float reach = length(d);
-                vec3 toLamp = d / max(reach, 0.0001);
-                float fall = clamp(1.0 - reach / lightPosition[i].w, 0.0, 1.0);
-                float cone = smoothstep(lightDirection[i].w, lightDirection[i].w + 0.12, dot(-toLamp, lightDirection[i].xyz));
+                vec3 toLamp = d * (1.0 / max(reach, 0.0001));
+                float fall = clamp(1.0 - reach * lightColour[i].w, 0.0, 1.0);
+                float cone = clamp((dot(-toLamp, lightDirection[i].xyz) - lightDirection[i].w) * (1.0 / 0.12), 0.0, 1.0);
+                cone = cone * cone * (3.0 - 2.0 * cone);
                 lamps += lightColour[i].rgb * (fall * fall * cone * max(dot(n, toLamp) * 0.6 + 0.4, 0.0));
             }
             colour = base.rgb * (ambient + sunColour * diffuse + lamps);
@@ -115,8 +117,9 @@ internal sealed class LitShader : IDisposable
                 colour += sunColour * (pow(max(dot(n, normalize(l + v)), 0.0), surface.y) * surface.x);
         #endif
         #endif
-            if (fogRange.y > fogRange.x)
-                colour = mix(colour, fogColour, clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0));
+            // Where the fog starts, and one over its depth (0: no fog).
+            if (fogRange.y > 0.0)
+                colour = mix(colour, fogColour, clamp((distance - fogRange.x) * fogRange.y, 0.0, 1.0));
             finalColor = vec4(colour, base.a);
         }
         """;
@@ -174,7 +177,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, sunColour, env.SunColour.ToVector3(env.SunIntensity), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColour, env.AmbientColour.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColour, env.FogColour.ToVector3(), ShaderUniformDataType.Vec3);
-        var range = env.FogEnabled ? new Vector2(env.FogStart, env.FogEnd) * fogScale : Vector2.Zero;
+        var range = env.FogEnabled && env.FogEnd > env.FogStart ? new Vector2(env.FogStart * fogScale, 1f / ((env.FogEnd - env.FogStart) * fogScale)) : Vector2.Zero;
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
     }
