@@ -188,6 +188,7 @@ public static class WindowHost
                 if (finalFrame && options.Screenshot is { } file && !Screenshot.Save(file, engine.Platform.Log))
                     code = 1;
                 presenter.Drawn();
+                fonts.NextFrame();
                 drawWall = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 drawCpu = ThreadClock.Milliseconds() - drawCpuStart;
                 if (counts)
@@ -210,6 +211,8 @@ public static class WindowHost
                 summary.Set("draw_ms_median", drawTimes.Median, 2);
                 summary.Set("swap_ms_median", swapTimes.Median, 2);
                 summary.Set("scene_late_frames", lateFrames);
+                summary.Set("fonts_rasterised", fonts.Rasterised);
+                summary.Set("outlines_grown", fonts.OutlinesGrown);
                 if (submitTimes.Count > 0)
                 {
                     // Drawing and showing the frame, split into the window thread's own work (ours and the driver's

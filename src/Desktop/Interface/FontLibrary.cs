@@ -45,6 +45,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly HashSet<int> drawable;
     // Big sizes carry the plain letters and whatever else was drawn at them: every glyph at 150 px is tens of MB.
     private readonly Dictionary<(int Size, bool Bold), HashSet<int>> bigSets = [];
+    private readonly SizeSettling settling = new();
     private long uses;
 
     public FontLibrary(Action<string>? log = null)
@@ -69,6 +70,11 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Fonts rasterised and kept now.</summary>
     public int CachedCount => cache.Count;
 
+    /// <summary>Fonts rasterised so far, and outlines grown from their atlases.</summary>
+    public int Rasterised { get; private set; }
+
+    public int OutlinesGrown { get; private set; }
+
     /// <summary>Pixel sizes from which a font holds only the characters drawn at it, plain letters always.</summary>
     public const int SmallestTrimmedSize = 32;
 
@@ -80,6 +86,8 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             return Raylib.GetFontDefault();
         var key = (size, boldFace);
         uses++;
+        if (!settling.Ask(size, boldFace) && !cache.ContainsKey(key) && StandIn(key, text) is { } near)
+            return near;
         var grows = size >= SmallestTrimmedSize && Grow(key, text);
         if (cache.TryGetValue(key, out var entry))
         {
@@ -95,10 +103,44 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             Evict();
         }
         var glyphs = size >= SmallestTrimmedSize ? [.. bigSets[key]] : codepoints;
+        Rasterised++;
         var font = Raylib.LoadFontFromMemory(".ttf", boldFace ? bold! : regular, size, glyphs, glyphs.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         cache[key] = (font, uses);
         return font;
+    }
+
+    /// <summary>Ends a frame: a size asked for in frame after frame is rasterised, one asked for in passing is not.</summary>
+    public void NextFrame() => settling.NextFrame();
+
+    // A kept font of the face, the nearest in size and holding the text's glyphs, drawn scaled for a size still settling.
+    private Font? StandIn((int Size, bool Bold) key, string? text)
+    {
+        (int Size, bool Bold)? best = null;
+        foreach (var kept in cache.Keys)
+        {
+            if (kept.Bold != key.Bold || !Holds(kept, text))
+                continue;
+            var distance = Math.Abs(kept.Size - key.Size);
+            // Of two as near, the bigger one, which stays sharper drawn smaller.
+            if (best is not { } b || distance < Math.Abs(b.Size - key.Size) || (distance == Math.Abs(b.Size - key.Size) && kept.Size > b.Size))
+                best = kept;
+        }
+        if (best is not { } found)
+            return null;
+        var entry = cache[found];
+        cache[found] = (entry.Font, uses);
+        return entry.Font;
+    }
+
+    private bool Holds((int Size, bool Bold) key, string? text)
+    {
+        if (key.Size < SmallestTrimmedSize || !bigSets.TryGetValue(key, out var set))
+            return key.Size < SmallestTrimmedSize;
+        foreach (var c in text ?? "")
+            if (drawable.Contains(c) && !set.Contains(c))
+                return false;
+        return true;
     }
 
     /// <summary>Letter spacing to draw with at a pixel size (the built-in font needs some).</summary>
@@ -143,9 +185,13 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         if (regular is null || width < 1 || width > MaxPredrawnOutline)
             return null;
         var font = Get(pixelSize, boldFace, text);
-        var key = (PixelSize(pixelSize), boldFace, width);
+        // Keyed by the atlas it grows, which is another size's while this one settles.
+        var key = (font.BaseSize, boldFace, width);
         if (!outlines.TryGetValue(key, out var texture))
-            outlines[key] = texture = Grown(font.Texture, width);
+        {
+            outlines[key] = texture = Grown(font, width);
+            OutlinesGrown++;
+        }
         var outlined = font;
         outlined.Texture = texture;
         return outlined;
@@ -182,39 +228,70 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     }
 
     // The atlas with each pixel's coverage raised to the most within a disc of the width: the look of text drawn in
-    // sixteen directions around itself, in one texture.
-    private static unsafe Texture2D Grown(Texture2D atlas, int width)
+    // sixteen directions around itself, in one texture. The coverage comes from the glyph pictures the font keeps:
+    // reading the atlas back from GL would wait for the frames still being rasterised.
+    private static unsafe Texture2D Grown(Font font, int width)
+    {
+        var (w, h) = (font.Texture.Width, font.Texture.Height);
+        var coverage = AtlasCoverage(font) ?? ReadBack(font.Texture);
+        var grown = OutlineGrowth.Grow(coverage, w, h, width);
+        // White with the grown coverage as alpha, two bytes a pixel as the font's own atlas.
+        var pixels = new byte[w * h * 2];
+        for (var i = 0; i < grown.Length; i++)
+        {
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = grown[i];
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+
+    // Each glyph's picture is the atlas cut at its rectangle, coverage in its alpha; null for a format not handled here.
+    private static unsafe byte[]? AtlasCoverage(Font font)
+    {
+        var (w, h) = (font.Texture.Width, font.Texture.Height);
+        var coverage = new byte[w * h];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i].Image;
+            var rec = font.Recs[i];
+            var (stride, alpha) = glyph.Format switch
+            {
+                PixelFormat.UncompressedGrayAlpha => (2, 1),
+                PixelFormat.UncompressedR8G8B8A8 => (4, 3),
+                _ => (0, 0),
+            };
+            if (stride == 0 || glyph.Data is null)
+                return null;
+            var (x0, y0) = ((int)rec.X, (int)rec.Y);
+            var source = (byte*)glyph.Data;
+            for (var y = 0; y < glyph.Height; y++)
+                for (var x = 0; x < glyph.Width; x++)
+                    if ((uint)(x0 + x) < (uint)w && (uint)(y0 + y) < (uint)h)
+                        coverage[(y0 + y) * w + x0 + x] = source[(y * glyph.Width + x) * stride + alpha];
+        }
+        // The window library leaves a white 3x3 block in the atlas's corner, for drawing shapes with it.
+        for (var y = Math.Max(0, h - 3); y < h; y++)
+            for (var x = Math.Max(0, w - 3); x < w; x++)
+                coverage[y * w + x] = 255;
+        return coverage;
+    }
+
+    private static unsafe byte[] ReadBack(Texture2D atlas)
     {
         var image = Raylib.LoadImageFromTexture(atlas);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var w = image.Width;
-        var h = image.Height;
-        var source = new ReadOnlySpan<Color>(image.Data, w * h).ToArray();
-        var target = new Span<Color>(image.Data, w * h);
-        var reach = new List<(int X, int Y)>();
-        for (var y = -width; y <= width; y++)
-            for (var x = -width; x <= width; x++)
-                if (x * x + y * y <= width * width + width)
-                    reach.Add((x, y));
-        for (var y = 0; y < h; y++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                byte most = 0;
-                foreach (var (dx, dy) in reach)
-                {
-                    var sx = x + dx;
-                    var sy = y + dy;
-                    if ((uint)sx < (uint)w && (uint)sy < (uint)h && source[sy * w + sx].A > most)
-                        most = source[sy * w + sx].A;
-                }
-                target[y * w + x] = new Color((byte)255, (byte)255, (byte)255, most);
-            }
-        }
-        var texture = Raylib.LoadTextureFromImage(image);
+        var pixels = new ReadOnlySpan<Color>(image.Data, image.Width * image.Height);
+        var coverage = new byte[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++)
+            coverage[i] = pixels[i].A;
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        return coverage;
     }
 
     private static string? Locate(string pattern, string[] fallbacks)
