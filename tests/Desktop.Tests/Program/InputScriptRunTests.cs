@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace RampRivals.Desktop.Tests.Program;
 
 /// <summary>
@@ -100,8 +101,11 @@ public class InputScriptRunTests
         Assert.Contains("script failed at line 3: wait 10: the run ended before this step was done", run.Errors);
     }
 
-    [XvfbFact]
-    public void TheKeyboardJourneyPlaysTheSameInARealWindowAndSavesItsScreenshot()
+    // Uncapped, the window shows each frame's scene a frame late under that frame's interface.
+    [XvfbTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheKeyboardJourneyPlaysTheSameInARealWindowAndSavesItsScreenshot(bool uncapped)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"ramprivals-script-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
@@ -114,9 +118,11 @@ public class InputScriptRunTests
             var file = Path.Combine(folder, "race-keyboard.txt");
             File.WriteAllText(file, text);
 
-            var run = ProgramProcess.Run(["--input-script", file, "--mute"], Xvfb.Wrapper, timeoutSeconds: 300);
+            var run = ProgramProcess.Run(["--input-script", file, "--mute", .. uncapped ? new[] { "--uncapped" } : []], Xvfb.Wrapper, timeoutSeconds: 300);
 
             Assert.True(run.ExitCode == 0 && run.Summary("script") == "ok", $"exit {run.ExitCode}, {run.Errors.Trim()} ({run.SummaryLine})");
+            if (uncapped)
+                Assert.True(int.Parse(run.Summary("scene_late_frames")!, CultureInfo.InvariantCulture) > 0, run.SummaryLine);
             var picture = PngImage.Load(Path.Combine(folder, "paused.png"));
             Assert.Equal((1280, 720), (picture.Width, picture.Height));
             // The pause panel's title is drawn in the HUD's gold.
