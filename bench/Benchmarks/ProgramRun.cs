@@ -76,7 +76,7 @@ public sealed class ProgramRun : IDisposable
         report.Note($"{label}: {summary.GetValueOrDefault("frames")} frames, {summary.GetValueOrDefault("draw_calls", "-")} draw calls");
         foreach (var (key, unit) in new[]
         {
-            ("fps", "fps"), ("frame_ms_median", "ms"), ("frame_ms_p99", "ms"), ("update_ms_median", "ms"), ("update_ms_p99", "ms"),
+            ("fps", "fps"), ("fps_median", "fps"), ("frame_ms_median", "ms"), ("frame_ms_p99", "ms"), ("update_ms_median", "ms"), ("update_ms_p99", "ms"),
             ("draw_ms_median", "ms"), ("swap_ms_median", "ms"), ("submit_ms_median", "ms"), ("wait_ms_median", "ms"), ("cpu_ms_per_frame", "ms"), ("draw_calls_median", "calls"),
             ("vertices_median", "vertices"), ("vertices_max", "vertices"), ("peak_mb", "MB"),
         })

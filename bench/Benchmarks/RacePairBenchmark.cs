@@ -10,7 +10,7 @@ public sealed class RacePairBenchmark : IBenchmark
 {
     private const int Pairs = 5;
     private const int Seconds = 12;
-    private static readonly string[] Keys = ["frame_ms_median", "frame_ms_p99", "fps", "cpu_ms_per_frame", "peak_mb"];
+    private static readonly string[] Keys = ["frame_ms_median", "frame_ms_p99", "fps", "fps_median", "cpu_ms_per_frame", "peak_mb"];
 
     public string Name => "racepair";
 

@@ -22,6 +22,8 @@ internal static class SummaryKeys
         summary.Set("update_ms_median", updateTimes.Median, 3);
         summary.Set("update_ms_p99", updateTimes.P99, 3);
         summary.Set("fps", realSeconds > 0 ? frames / realSeconds : 0, 1);
+        // The whole run's rate counts its start; the median frame's is the steady rate once running.
+        summary.Set("fps_median", frameTimes.Median > 0 ? 1000 / frameTimes.Median : 0, 1);
         summary.Set("peak_mb", PeakMemory.Megabytes(), 0);
         var gcInfo = GC.GetGCMemoryInfo();
         summary.Set("gc_heap_mb", gcInfo.HeapSizeBytes / 1048576.0, 0);
