@@ -6,8 +6,9 @@ namespace RampRivals.Desktop.Interface;
 
 /// <summary>
 /// The interface font: the system's sans-serif (and its bold) found through fontconfig, else a common DejaVu or Liberation
-/// file, else Raylib's built-in font. Each pixel size is rasterised on first use and cached, so text is drawn 1:1 and stays
-/// crisp at every window size. Create it after the window is open (glyph atlases are textures).
+/// file, else Raylib's built-in font. Each pixel size is rasterised and cached once text stays at it, so text is drawn 1:1
+/// and stays crisp at every window size; text passing through sizes (growing, shrinking) is drawn scaled from the nearest
+/// kept size. Create it after the window is open (glyph atlases are textures).
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
