@@ -118,14 +118,15 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private Font? StandIn((int Size, bool Bold) key, string? text)
     {
         (int Size, bool Bold)? best = null;
+        // Nearest first; of two as near, the bigger one, which stays sharper drawn smaller.
+        var bestRank = (Distance: int.MaxValue, Smallness: 0);
         foreach (var kept in cache.Keys)
         {
-            if (kept.Bold != key.Bold || !Holds(kept, text))
+            var rank = (Math.Abs(kept.Size - key.Size), -kept.Size);
+            if (kept.Bold != key.Bold || rank.CompareTo(bestRank) >= 0 || !Holds(kept, text))
                 continue;
-            var distance = Math.Abs(kept.Size - key.Size);
-            // Of two as near, the bigger one, which stays sharper drawn smaller.
-            if (best is not { } b || distance < Math.Abs(b.Size - key.Size) || (distance == Math.Abs(b.Size - key.Size) && kept.Size > b.Size))
-                best = kept;
+            best = kept;
+            bestRank = rank;
         }
         if (best is not { } found)
             return null;
@@ -134,10 +135,13 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return entry.Font;
     }
 
+    // Small sizes carry every glyph; big ones those drawn at them so far.
     private bool Holds((int Size, bool Bold) key, string? text)
     {
-        if (key.Size < SmallestTrimmedSize || !bigSets.TryGetValue(key, out var set))
-            return key.Size < SmallestTrimmedSize;
+        if (key.Size < SmallestTrimmedSize)
+            return true;
+        if (!bigSets.TryGetValue(key, out var set))
+            return false;
         foreach (var c in text ?? "")
             if (drawable.Contains(c) && !set.Contains(c))
                 return false;
