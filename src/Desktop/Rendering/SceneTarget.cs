@@ -43,6 +43,9 @@ internal sealed class SceneTarget : IDisposable
         }
         """;
 
+    // Drawn 1:1 the two taps along the edge fall within a texel or so of the pixel, so they are blended from the four
+    // neighbours already read: the same as filtered reads there but for the diagonal texel's small share, and half the
+    // pass's cost, since software GL's filtered reads at per-pixel positions cost as much as all the rest.
     private const string ExactSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -55,19 +58,23 @@ internal sealed class SceneTarget : IDisposable
             ivec2 last = textureSize(texture0, 0) - 1;
             ivec2 p = clamp(ivec2(fragTexCoord / texel), ivec2(0), last);
             vec3 rgbM = texelFetch(texture0, p, 0).rgb;
-            float lumaN = dot(texelFetch(texture0, clamp(p + ivec2(0, -1), ivec2(0), last), 0).rgb, toLuma);
-            float lumaS = dot(texelFetch(texture0, clamp(p + ivec2(0, 1), ivec2(0), last), 0).rgb, toLuma);
-            float lumaW = dot(texelFetch(texture0, clamp(p + ivec2(-1, 0), ivec2(0), last), 0).rgb, toLuma);
-            float lumaE = dot(texelFetch(texture0, clamp(p + ivec2(1, 0), ivec2(0), last), 0).rgb, toLuma);
+            vec3 rgbN = texelFetch(texture0, clamp(p + ivec2(0, -1), ivec2(0), last), 0).rgb;
+            vec3 rgbS = texelFetch(texture0, clamp(p + ivec2(0, 1), ivec2(0), last), 0).rgb;
+            vec3 rgbW = texelFetch(texture0, clamp(p + ivec2(-1, 0), ivec2(0), last), 0).rgb;
+            vec3 rgbE = texelFetch(texture0, clamp(p + ivec2(1, 0), ivec2(0), last), 0).rgb;
+            float lumaN = dot(rgbN, toLuma);
+            float lumaS = dot(rgbS, toLuma);
+            float lumaW = dot(rgbW, toLuma);
+            float lumaE = dot(rgbE, toLuma);
             float lumaM = dot(rgbM, toLuma);
             float lumaMin = min(lumaM, min(min(lumaN, lumaS), min(lumaW, lumaE)));
             float lumaMax = max(lumaM, max(max(lumaN, lumaS), max(lumaW, lumaE)));
             vec2 dir = vec2(-(lumaN - lumaS), lumaW - lumaE);
             float reduce = max((lumaN + lumaS + lumaW + lumaE) * (0.25 / 8.0), 1.0 / 128.0);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord - dir * (1.0 / 6.0)).rgb
-                + texture(texture0, fragTexCoord + dir * (1.0 / 6.0)).rgb);
+            // The taps sit at plus and minus a sixth of the direction, in texels.
+            vec2 reach = min(abs(dir * scale) * (1.0 / 6.0), vec2(1.0));
+            vec3 rgbA = rgbM + 0.5 * (reach.x * (rgbE + rgbW - 2.0 * rgbM) + reach.y * (rgbN + rgbS - 2.0 * rgbM));
             float edge = smoothstep(0.04, 0.08, lumaMax - lumaMin - lumaMax * 0.125);
             finalColor = vec4(mix(rgbM, rgbA, edge), 1.0);
         }

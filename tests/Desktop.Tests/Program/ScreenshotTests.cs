@@ -80,4 +80,47 @@ public class ScreenshotTests
             File.Delete(own);
         }
     }
+
+    // Multisampling is the reference for smooth edges: the smoothing pass must bring the picture nearer to it than no
+    // smoothing does, while leaving the flat areas (most of the picture) as they were.
+    [XvfbFact]
+    public void TheSmoothingPassBringsEdgesNearerToMultisamplingAndLeavesFlatAreasAlone()
+    {
+        var files = new Dictionary<string, string>();
+        try
+        {
+            foreach (var aa in new[] { "off", "fxaa", "msaa" })
+            {
+                files[aa] = Path.Combine(Path.GetTempPath(), $"ramprivals-{aa}-{Guid.NewGuid():N}.png");
+                var run = ProgramProcess.Run(["--scene", "GamePlay_1", "--level", "5", "--autoplay", "--mute", "--window", "640x360",
+                    "--aa", aa, "--fixed-step", "--seed", "7", "--frames", "150", "--summary", "--screenshot", files[aa]], Xvfb.Wrapper);
+                Assert.True(run.ExitCode == 0, $"{aa}: exit {run.ExitCode}: {run.Errors}");
+            }
+            var (off, fxaa, msaa) = (PngImage.Load(files["off"]), PngImage.Load(files["fxaa"]), PngImage.Load(files["msaa"]));
+
+            var fromOff = SquaredDistance(off, msaa);
+            var fromFxaa = SquaredDistance(fxaa, msaa);
+            Assert.True(fromFxaa < fromOff * 0.95, $"smoothed {fromFxaa} vs unsmoothed {fromOff} away from multisampling");
+            var changed = off.Pixels.Zip(fxaa.Pixels).Count(p => p.First != p.Second);
+            Assert.True(changed > 200 && changed < off.Pixels.Length / 10, $"{changed} of {off.Pixels.Length} pixels smoothed");
+        }
+        finally
+        {
+            foreach (var file in files.Values)
+                File.Delete(file);
+        }
+    }
+
+    private static long SquaredDistance(PngImage a, PngImage b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        long sum = 0;
+        foreach (var (p, q) in a.Pixels.Zip(b.Pixels))
+            for (var shift = 0; shift < 24; shift += 8)
+            {
+                var d = (int)((p >> shift) & 0xFF) - (int)((q >> shift) & 0xFF);
+                sum += d * d;
+            }
+        return sum;
+    }
 }
