@@ -271,8 +271,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
             drawOrder.Add(pair);
         }
         drawOrder.Sort(static (a, b) => DrawOrder.Compare(a.Key.Material.Backdrop, a.Value.FarSide, b.Key.Material.Backdrop, b.Value.FarSide));
-        // The nearest half of the vertices (most of the picture's pixels) is rasterised while the rest is submitted, and
-        // that while the see-through things and the interface are; more parts cost more than they overlap.
+        // The nearest half of the vertices (most of the picture's pixels) is rasterised while the rest is submitted; the
+        // rest goes with the shadows, see-through things and particles when the scene ends. Each hand-over wakes every
+        // rasteriser thread, which costs the window thread about 0.2 ms: more parts cost more than they overlap.
         var total = 0L;
         foreach (var ((mesh, _), batch) in drawOrder)
             total += (long)mesh.VertexCount * batch.Count;
@@ -294,8 +295,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             DrawOne(mesh, m, default, batch.AllLamps, instanced: true, batch.Count, batch.Matrices);
         }
-        if (drawOrder.Count > 0)
-            DriverFlush.Now();
         foreach (var key in unused ?? [])
             batches.Remove(key);
     }
