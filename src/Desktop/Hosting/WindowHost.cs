@@ -290,9 +290,7 @@ public static class WindowHost
             {
                 // Last frame's scene needs no waiting for: it goes out with this frame's interface, and the driver
                 // rasterises the two while this frame's scene is submitted behind them, to be laid in the next frame.
-                // Laying it goes out first, alone, so the rasteriser has work while the interface is submitted.
                 sceneTarget.LayKept(quality, width, height);
-                DriverFlush.Now();
                 DrawOverlay(width, height);
                 DriverFlush.Now();
                 DrawScene(width, height, scene);
