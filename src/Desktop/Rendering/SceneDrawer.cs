@@ -18,6 +18,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly LitShaderSet litShaders = new();
     private readonly BackdropShader backdropShader = new();
+    private readonly SkyDrawer sky = new();
     private readonly Dictionary<(Engine.Rendering.Mesh Mesh, EngineMaterial Material), Batch> batches = [];
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -124,10 +125,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         DrawCalls = 0;
         Vertices = 0;
 
-        SkyDrawer.Draw(env, camera, width, height);
+        SkyDrawer.Clear(env, camera, width, height);
         if (camera is not null && width > 0 && height > 0)
         {
-            DrawWorld(engine, camera, env, view, projection, fogEnd, alpha);
+            DrawWorld(engine, camera, env, view, projection, fogEnd, alpha, width, height);
             labelView = (view, projection, camera.FieldOfView, alpha);
         }
 
@@ -146,9 +147,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         textures.Dispose();
         litShaders.Dispose();
         backdropShader.Dispose();
+        sky.Dispose();
     }
 
-    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, Matrix4x4 view, Matrix4x4 projection, float fogEnd, float alpha)
+    private void DrawWorld(GameEngine engine, EngineCamera camera, SceneEnvironment env, Matrix4x4 view, Matrix4x4 projection, float fogEnd, float alpha, int width, int height)
     {
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
@@ -163,6 +165,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var (mesh, mat, m, lit) in mirrored)
             DrawMirrored(mesh, mat, m, lit);
         DrawBatches();
+        sky.DrawBehind(env, camera, width, height);
         Shadows = shadowList.Count > 0 && quality.BlobShadows ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
 
         if (seeThrough.Count > 0)
