@@ -42,9 +42,7 @@ internal sealed class BackdropShader : IDisposable
 
     public BackdropShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the backdrop shader did not compile on this GL driver");
+        Shader = CompiledShader.Load(VertexSource, FragmentSource, "backdrop");
         fogColour = Raylib.GetShaderLocation(Shader, "fogColour");
         fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");

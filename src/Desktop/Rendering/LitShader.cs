@@ -147,9 +147,7 @@ internal sealed class LitShader : IDisposable
             defines += "#define UNLIT\n";
         // The version line must stay first.
         var fragment = FragmentSource.Replace("#version 330\n", "#version 330\n" + defines);
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, fragment);
-        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the lit shader did not compile on this GL driver");
+        Shader = CompiledShader.Load(instanced ? InstancedVertexSource : VertexSource, fragment, "lit");
         // Raylib feeds per-instance matrices to the attribute found at the model matrix's slot.
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

@@ -172,9 +172,7 @@ internal sealed class SceneTarget : IDisposable
 
         public SmoothingPass(string fragmentSource)
         {
-            shader = Raylib.LoadShaderFromMemory(null, fragmentSource);
-            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-                throw new InvalidOperationException("the edge-smoothing shader did not compile on this GL driver");
+            shader = CompiledShader.Load(null, fragmentSource, "edge-smoothing");
             texel = Raylib.GetShaderLocation(shader, "texel");
         }
 

@@ -38,9 +38,7 @@ internal sealed class SkyDrawer : IDisposable
 
     public SkyDrawer()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the sky shader did not compile on this GL driver");
+        shader = CompiledShader.Load(VertexSource, FragmentSource, "sky");
         top = Raylib.GetShaderLocation(shader, "top");
         low = Raylib.GetShaderLocation(shader, "low");
         rows = Raylib.GetShaderLocation(shader, "rows");
