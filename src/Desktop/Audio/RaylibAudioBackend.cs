@@ -7,8 +7,8 @@ namespace RampRivals.Desktop;
 
 /// <summary>
 /// Plays engine audio sources through Raylib: one sound per short clip made from its PCM samples, one alias of it per
-/// playing source; long clips (music) are streamed to the device a few hundred milliseconds at a time, straight from the
-/// clip's samples, so a two-minute piece never has a second, device-format copy.
+/// playing source; long clips (music) are streamed to the device a few hundred milliseconds at a time, from the clip's
+/// samples or its file, so a two-minute piece never has a second, device-format copy.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -25,6 +25,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private RaylibAudioBackend()
     {
     }
+
+    /// <summary>Seconds of sound handed to the device from clips that stream from their files (music played off the disk cache).</summary>
+    public double SecondsFedFromFiles { get; private set; }
 
     /// <summary>Opens the sound device; null (after one log line) when there is none, and the game plays silently.</summary>
     public static RaylibAudioBackend? TryOpen(DebugLog log)
@@ -46,10 +49,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var clip = source.Clip!;
         if (streams.Remove(source, out var oldStream))
             oldStream.Dispose();
-        if (clip.Length > StreamAboveSeconds)
+        if (clip.IsStreamed || clip.Length > StreamAboveSeconds)
         {
             Release(source);
-            var stream = new MusicStream(clip, source.Loop);
+            var stream = new MusicStream(clip, source.Loop, seconds => SecondsFedFromFiles += seconds);
             stream.Start(source.Volume, source.Pitch);
             streams[source] = stream;
             return;
@@ -136,15 +139,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return sound;
     }
 
-    /// <summary>One long clip playing through a Raylib audio stream, fed block by block from the clip's own samples.</summary>
-    private sealed class MusicStream(AudioClip clip, bool loop) : IDisposable
+    /// <summary>One long clip playing through a Raylib audio stream, fed block by block from memory or from the clip's file.</summary>
+    private sealed class MusicStream(AudioClip clip, bool loop, Action<double> fedFromFile) : IDisposable
     {
+        private readonly PcmReader reader = clip.OpenReader();
+        private readonly short[] block = new short[StreamBlockFrames * clip.Channels];
         private AudioStream stream;
-        private int frame;
+        private int sample;
 
         public bool Loop { get; set; } = loop;
-
-        private int Frames => clip.Pcm.Length / clip.Channels;
 
         public void Start(float volume, float pitch)
         {
@@ -159,18 +162,20 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.SetAudioStreamVolume(stream, volume);
             Raylib.SetAudioStreamPitch(stream, pitch);
-            for (var block = 0; block < 2 && Raylib.IsAudioStreamProcessed(stream); block++)
+            for (var queued = 0; queued < 2 && Raylib.IsAudioStreamProcessed(stream); queued++)
             {
-                if (frame >= Frames)
+                if (sample >= reader.SampleCount)
                 {
                     if (!Loop)
                         return;
-                    frame = 0;
+                    sample = 0;
                 }
-                var count = Math.Min(StreamBlockFrames, Frames - frame);
-                fixed (short* data = &clip.Pcm[frame * clip.Channels])
-                    Raylib.UpdateAudioStream(stream, data, count);
-                frame += count;
+                var count = reader.Read(sample, block);
+                fixed (short* data = block)
+                    Raylib.UpdateAudioStream(stream, data, count / clip.Channels);
+                sample += count;
+                if (clip.IsStreamed)
+                    fedFromFile(count / (double)(clip.SampleRate * clip.Channels));
             }
         }
 
@@ -178,6 +183,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.StopAudioStream(stream);
             Raylib.UnloadAudioStream(stream);
+            reader.Dispose();
         }
     }
 }

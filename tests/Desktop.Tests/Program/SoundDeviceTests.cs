@@ -45,6 +45,27 @@ public class SoundDeviceTests
         }
     }
 
+    [XvfbFact]
+    public void TheMenuMusicPlaysFromItsCachedFile()
+    {
+        var config = AlsaConfig("pcm.!default { type null }\nctl.!default { type hw card 0 }");
+        try
+        {
+            // A first start synthesises the piece and caches it; the music then plays off the file, not from memory.
+            var run = ProgramProcess.Run(["--scene", "MainMenu", "--seconds", "2", "--summary"], Xvfb.Wrapper,
+                new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config });
+
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            Assert.Equal("on", run.Summary("audio"));
+            Assert.Equal("0", run.Summary("errors"));
+            Assert.True(double.Parse(run.Summary("music_from_file_s")!, System.Globalization.CultureInfo.InvariantCulture) > 0, run.SummaryLine);
+        }
+        finally
+        {
+            File.Delete(config);
+        }
+    }
+
     private static string AlsaConfig(string text)
     {
         var path = Path.Combine(Path.GetTempPath(), $"ramprivals-alsa-{Guid.NewGuid():N}.conf");

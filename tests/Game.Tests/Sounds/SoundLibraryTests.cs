@@ -18,7 +18,7 @@ public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
         var library = sounds.Library;
 
         foreach (var id in Enum.GetValues<NameOfSounds>())
-            Assert.True(sounds[id].Pcm.AsSpan().SequenceEqual(library.Get(id).Pcm), $"{id} differs between two syntheses");
+            Assert.True(sounds[id].Pcm.AsSpan().SequenceEqual(library.Get(id).ReadAll()), $"{id} differs between two syntheses");
         foreach (var kind in Enum.GetValues<EngineSoundKind>())
         {
             Assert.True(sounds.Engine(kind).Clip.Pcm.AsSpan().SequenceEqual(library.GetEngine(kind).Clip.Pcm));
@@ -65,23 +65,46 @@ public sealed class SoundLibraryTests(SynthesisedSounds sounds) : IDisposable
         File.WriteAllBytes(Path.Combine(folder, "MainMenu.wav"), WavFile.Encode(standIn));
         var secondRun = new SoundLibrary(new SoundCache(dataFolder));
 
-        Assert.Equal(standIn.Pcm, secondRun.Get(NameOfSounds.MainMenu).Pcm);
+        Assert.Equal(standIn.Pcm, secondRun.Get(NameOfSounds.MainMenu).ReadAll());
         Assert.True(sounds[NameOfSounds.Blast].Pcm.AsSpan().SequenceEqual(secondRun.Get(NameOfSounds.Blast).Pcm));
     }
 
     [Fact]
-    public void ADamagedCacheFileIsSynthesisedAgainAndRewritten()
+    public void MusicPlaysFromItsCachedFileWhileShortSoundsAreHeldInMemory()
+    {
+        // The fixture's library synthesised and cached every clip; a second run reads its cache.
+        var cache = new SoundCache(sounds.DataFolder);
+        var firstRun = sounds.Library;
+        var secondRun = new SoundLibrary(cache);
+
+        foreach (var library in new[] { firstRun, secondRun })
+        {
+            var music = library.Get(NameOfSounds.GamePlay);
+            Assert.True(music.IsStreamed);
+            Assert.Equal(Path.Combine(cache.Folder, "GamePlay.wav"), music.File!.Path);
+            Assert.True(sounds[NameOfSounds.GamePlay].Pcm.AsSpan().SequenceEqual(music.ReadAll()));
+            Assert.Equal(sounds[NameOfSounds.GamePlay].Length, music.Length);
+            Assert.False(library.Get(NameOfSounds.LevelComplete).IsStreamed);
+        }
+        // With nowhere to keep a file the music stays in memory and still plays.
+        Assert.False(new SoundLibrary().Get(NameOfSounds.MainMenu).IsStreamed);
+    }
+
+    [Theory]
+    [InlineData(NameOfSounds.BellSound)]
+    [InlineData(NameOfSounds.MainMenu)]
+    public void ADamagedCacheFileIsSynthesisedAgainAndRewritten(NameOfSounds id)
     {
         var cache = new SoundCache(dataFolder);
-        new SoundLibrary(cache).Get(NameOfSounds.BellSound);
-        var path = Path.Combine(cache.Folder, "BellSound.wav");
+        new SoundLibrary(cache).Get(id);
+        var path = Path.Combine(cache.Folder, $"{id}.wav");
         var whole = File.ReadAllBytes(path);
         File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
         var logged = new List<string>();
 
-        var clip = new SoundLibrary(new SoundCache(dataFolder, logged.Add)).Get(NameOfSounds.BellSound);
+        var clip = new SoundLibrary(new SoundCache(dataFolder, logged.Add)).Get(id);
 
-        Assert.True(sounds[NameOfSounds.BellSound].Pcm.AsSpan().SequenceEqual(clip.Pcm));
+        Assert.True(sounds[id].Pcm.AsSpan().SequenceEqual(clip.ReadAll()));
         Assert.Equal(whole, File.ReadAllBytes(path));
         Assert.Single(logged);
     }

@@ -44,8 +44,28 @@ public sealed class SoundCache
         }
     }
 
-    /// <summary>Stores the clip; a failure is logged and otherwise ignored.</summary>
-    public void Write(AudioClip clip)
+    /// <summary>The cached clip streaming from its file as it plays, or null when it is missing or unreadable.</summary>
+    public AudioClip? Open(string name)
+    {
+        var path = PathOf(name);
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            var clip = WavFile.Open(name, path);
+            if (clip == null)
+                log?.Invoke($"sound cache: {path} is damaged, synthesising it again");
+            return clip;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"sound cache: cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Stores the clip; false, after a log line, when it could not be.</summary>
+    public bool Write(AudioClip clip)
     {
         var path = PathOf(clip.Name);
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
@@ -57,11 +77,13 @@ public sealed class SoundCache
             using (var file = File.Create(temporary))
                 WavFile.Write(clip, file);
             File.Move(temporary, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Invoke($"sound cache: cannot write {path}: {e.Message}");
             TryDelete(temporary);
+            return false;
         }
     }
 

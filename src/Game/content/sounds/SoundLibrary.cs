@@ -91,13 +91,16 @@ public sealed class SoundLibrary : ISoundSource
     private AudioClip Make(NameOfSounds id)
     {
         var name = id.ToString();
-        var cached = cache?.Read(name);
+        // Music plays from its cached file: two pieces held whole would be 50 MB of samples for one playing at a time.
+        var streams = SoundSynth.Loops(id);
+        var cached = streams ? cache?.Open(name) : cache?.Read(name);
         if (cached != null)
             return cached;
         lock (synthesis)
         {
             var clip = SoundSynth.Synthesise(id);
-            cache?.Write(clip);
+            if (cache?.Write(clip) == true && streams)
+                clip = cache.Open(name) ?? clip;
             // The buses of a piece of music are tens of MB of garbage; left for the collector's own time, the next clip's
             // buses pile on top of them. Only the very first start synthesises, so its short pauses are all there is.
             GC.Collect(2, GCCollectionMode.Forced, blocking: true);

@@ -13,7 +13,7 @@ public static class WavFile
     /// <summary>The clip as a complete WAV file.</summary>
     public static byte[] Encode(AudioClip clip)
     {
-        using var stream = new MemoryStream(HeaderBytes + clip.Pcm.Length * 2);
+        using var stream = new MemoryStream(HeaderBytes + clip.SampleCount * 2);
         Write(clip, stream);
         return stream.ToArray();
     }
@@ -21,7 +21,7 @@ public static class WavFile
     /// <summary>Writes the clip as a WAV file to <paramref name="stream"/>, the samples straight from the clip.</summary>
     public static void Write(AudioClip clip, Stream stream)
     {
-        var dataBytes = clip.Pcm.Length * 2;
+        var dataBytes = clip.SampleCount * 2;
         Span<byte> h = stackalloc byte[HeaderBytes];
         "RIFF"u8.CopyTo(h);
         BinaryPrimitives.WriteInt32LittleEndian(h[4..], HeaderBytes - 8 + dataBytes);
@@ -39,7 +39,7 @@ public static class WavFile
         stream.Write(h);
         if (!BitConverter.IsLittleEndian)
             throw new PlatformNotSupportedException("WAV samples are little-endian");
-        stream.Write(MemoryMarshal.AsBytes(clip.Pcm.AsSpan()));
+        stream.Write(MemoryMarshal.AsBytes(clip.ReadAll().AsSpan()));
     }
 
     /// <summary>Reads a 16-bit PCM WAV file; null when the bytes are not one or are cut short.</summary>
@@ -51,6 +51,29 @@ public static class WavFile
 
     /// <summary>Reads a 16-bit PCM WAV file from <paramref name="stream"/> straight into the clip's samples; null when it is not one or is cut short.</summary>
     public static AudioClip? Read(string name, Stream stream)
+    {
+        if (ReadHeader(stream) is not { } layout)
+            return null;
+        var pcm = new short[layout.DataBytes / 2];
+        if (!Fill(stream, MemoryMarshal.AsBytes(pcm.AsSpan())))
+            return null;
+        return new AudioClip(name, pcm, layout.SampleRate, layout.Channels);
+    }
+
+    /// <summary>
+    /// A clip that streams its samples from the WAV file at <paramref name="path"/> as it plays: only the header is read
+    /// now. Null when the file is not a 16-bit PCM WAV file or is shorter than its header says.
+    /// </summary>
+    public static AudioClip? Open(string name, string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096);
+        if (ReadHeader(stream) is not { } layout || stream.Position + layout.DataBytes > stream.Length)
+            return null;
+        return new AudioClip(name, new PcmFile(path, stream.Position, layout.DataBytes / 2), layout.SampleRate, layout.Channels);
+    }
+
+    // Leaves the stream at the first sample.
+    private static (int Channels, int SampleRate, int DataBytes)? ReadHeader(Stream stream)
     {
         Span<byte> head = stackalloc byte[12];
         if (!Fill(stream, head) || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
@@ -80,10 +103,7 @@ public static class WavFile
             {
                 if (channels == 0 || size % (2 * channels) != 0)
                     return null;
-                var pcm = new short[size / 2];
-                if (!Fill(stream, MemoryMarshal.AsBytes(pcm.AsSpan())))
-                    return null;
-                return new AudioClip(name, pcm, rate, channels);
+                return (channels, rate, size);
             }
             // Chunks are padded to an even length.
             else if (!Skip(stream, size + (size & 1)))
