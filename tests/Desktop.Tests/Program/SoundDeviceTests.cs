@@ -1,3 +1,7 @@
+using System.Globalization;
+using RampRivals.Game.Content.Sounds;
+using RampRivals.Game.Foundation;
+
 namespace RampRivals.Desktop.Tests.Program;
 
 public class SoundDeviceTests
@@ -49,20 +53,24 @@ public class SoundDeviceTests
     public void TheMenuMusicPlaysFromItsCachedFile()
     {
         var config = AlsaConfig("pcm.!default { type null }\nctl.!default { type hw card 0 }");
+        var dataDir = Directory.CreateTempSubdirectory("ramprivals-music-").FullName;
         try
         {
-            // A first start synthesises the piece and caches it; the music then plays off the file, not from memory.
-            var run = ProgramProcess.Run(["--scene", "MainMenu", "--seconds", "2", "--summary"], Xvfb.Wrapper,
+            // An earlier start synthesised the piece and cached it, as every start after the first finds it.
+            new SoundLibrary(new SoundCache(dataDir)).Get(NameOfSounds.MainMenu);
+
+            var run = ProgramProcess.RunIn(dataDir, ["--scene", "MainMenu", "--seconds", "2", "--summary"], Xvfb.Wrapper,
                 new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config });
 
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
             Assert.Equal("on", run.Summary("audio"));
             Assert.Equal("0", run.Summary("errors"));
-            Assert.True(double.Parse(run.Summary("music_from_file_s")!, System.Globalization.CultureInfo.InvariantCulture) > 0, run.SummaryLine);
+            Assert.True(double.Parse(run.Summary("music_from_file_s")!, CultureInfo.InvariantCulture) > 0, run.SummaryLine);
         }
         finally
         {
             File.Delete(config);
+            Directory.Delete(dataDir, recursive: true);
         }
     }
 
