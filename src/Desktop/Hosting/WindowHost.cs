@@ -229,6 +229,7 @@ public static class WindowHost
                 summary.Set("particles", drawer.Particles);
                 summary.Set("labels", drawer.Labels);
                 summary.Set("shadows", drawer.Shadows);
+                summary.Set("glows", drawer.Glows);
                 summary.Set("scene_gpu_mb", drawer.GpuMegabytes, 1);
                 summary.Set("ui_items", ui.DrawList.Count);
                 summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");

@@ -24,6 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly TextureCache textures = new();
     private readonly ParticleDrawer particles = new();
     private readonly ShadowDrawer shadows = new();
+    private readonly GlowDrawer glows = new();
     private readonly LampSet lamps = new();
     private readonly LabelDrawer labels;
     private readonly EngineMaterial fallbackMaterial = new("Default");
@@ -33,6 +34,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<WorldLabel> labelList = [];
     private readonly List<BlobShadow> shadowList = [];
+    private readonly List<GroundGlow> glowList = [];
     private readonly List<KeyValuePair<(Engine.Rendering.Mesh Mesh, EngineMaterial Material), Batch>> drawOrder = [];
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
@@ -64,6 +66,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public int Particles => particles.DrawnLastFrame;
     public int Labels => labels.DrawnLastFrame;
     public int Shadows { get; private set; }
+    public int Glows { get; private set; }
 
     /// <summary>Megabytes of meshes and textures this drawer holds on the GPU.</summary>
     public double GpuMegabytes => (meshes.Bytes + textures.Bytes) / (1024.0 * 1024.0);
@@ -81,6 +84,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         mirrored.Clear();
         emitters.Clear();
         shadowList.Clear();
+        glowList.Clear();
         Culled = 0;
         var active = engine.Scenes.Active;
         var persistent = engine.Scenes.Persistent;
@@ -143,6 +147,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         particles.Dispose();
         shadows.Dispose();
+        glows.Dispose();
         meshes.Dispose();
         textures.Dispose();
         litShaders.Dispose();
@@ -167,6 +172,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         DrawBatches();
         sky.DrawBehind(env, camera, width, height);
         Shadows = shadowList.Count > 0 && quality.BlobShadows ? shadows.Draw(shadowList, env.ShadowStrength) : 0;
+        Glows = glowList.Count > 0 ? glows.Draw(glowList) : 0;
 
         if (seeThrough.Count > 0)
         {
@@ -238,6 +244,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         emitters.AddRange(world.Emitters);
         labelList.AddRange(world.Labels);
         shadowList.AddRange(world.Shadows);
+        glowList.AddRange(world.Glows);
     }
 
     // A negative scale turns the mesh inside out, so its front faces reach the screen the other way round.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RampRivals.Engine.Core;
-using RampRivals.Engine.Physics;
 
 namespace RampRivals.Engine.Rendering;
 
@@ -11,12 +10,7 @@ namespace RampRivals.Engine.Rendering;
 /// </summary>
 public sealed class BlobShadow : Component
 {
-    private bool stale;
-    private float alpha;
-    private bool onGround;
-    private Vector3 groundPoint;
-    private Vector3 groundNormal = Vector3.UnitY;
-    private float height;
+    private readonly GroundBelow ground = new();
 
     /// <summary>Radius on the ground when the object sits on it, metres.</summary>
     public float Radius { get; set; } = 1.6f;
@@ -28,28 +22,16 @@ public sealed class BlobShadow : Component
     public float Strength { get; set; } = 1f;
 
     /// <summary>True when ground was found below the object this frame.</summary>
-    public bool OnGround
-    {
-        get { Refresh(); return onGround; }
-    }
+    public bool OnGround => ground.OnGround(this, FadeHeight);
 
     /// <summary>Where the shadow lies this frame, in the world.</summary>
-    public Vector3 GroundPoint
-    {
-        get { Refresh(); return groundPoint; }
-    }
+    public Vector3 GroundPoint => ground.Point(this, FadeHeight);
 
     /// <summary>The ground's facing at <see cref="GroundPoint"/>.</summary>
-    public Vector3 GroundNormal
-    {
-        get { Refresh(); return groundNormal; }
-    }
+    public Vector3 GroundNormal => ground.Normal(this, FadeHeight);
 
     /// <summary>Metres from the object down to the ground.</summary>
-    public float Height
-    {
-        get { Refresh(); return height; }
-    }
+    public float Height => ground.Height(this, FadeHeight);
 
     /// <summary>How dark the shadow is now, 0..1 before the scene's strength.</summary>
     public float Opacity => OnGround ? Strength * Math.Clamp(1f - Height / MathF.Max(FadeHeight, 0.01f), 0f, 1f) : 0f;
@@ -62,32 +44,8 @@ public sealed class BlobShadow : Component
     protected internal override void OnDisable()
     {
         RenderWorld.Of(Scene).Remove(this);
-        stale = false;
-        onGround = false;
+        ground.Forget();
     }
 
-    protected internal override void OnLateUpdate()
-    {
-        // The pose to draw is this frame's blend between the last two steps; nothing moves it before the frame is drawn.
-        alpha = Time.FixedAlpha;
-        stale = true;
-    }
-
-    private void Refresh()
-    {
-        if (!stale)
-            return;
-        stale = false;
-        onGround = false;
-        if (Scene.GetSystem<PhysicsScene>() is not { } physics)
-            return;
-        var (position, _) = PoseInterpolation.DrawnPose(Transform, alpha);
-        var from = position + Vector3.UnitY * 0.5f;
-        if (!physics.Raycast(from, -Vector3.UnitY, FadeHeight + 0.5f, out var hit, ignore: GetComponentInParent<Rigidbody>()))
-            return;
-        onGround = true;
-        groundPoint = hit.Point;
-        groundNormal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
-        height = MathF.Max(0f, hit.Distance - 0.5f);
-    }
+    protected internal override void OnLateUpdate() => ground.MarkStale(Time.FixedAlpha);
 }

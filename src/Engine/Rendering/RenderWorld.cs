@@ -2,7 +2,7 @@ using RampRivals.Engine.Core;
 
 namespace RampRivals.Engine.Rendering;
 
-/// <summary>Everything drawable in one scene: the enabled renderers, emitters, labels, shadows and cameras, kept as they are enabled and disabled.</summary>
+/// <summary>Everything drawable in one scene: the enabled renderers, emitters, labels, shadows, ground glows and cameras, kept as they are enabled and disabled.</summary>
 public sealed class RenderWorld : ISceneSystem
 {
     private readonly List<MeshRenderer> renderers = [];
@@ -10,6 +10,7 @@ public sealed class RenderWorld : ISceneSystem
     private readonly List<WorldLabel> labels = [];
     private readonly List<Camera> cameras = [];
     private readonly List<BlobShadow> shadows = [];
+    private readonly List<GroundGlow> glows = [];
     private int emittersMade;
 
     /// <summary>The scene's drawable list, made on first use.</summary>
@@ -20,6 +21,7 @@ public sealed class RenderWorld : ISceneSystem
     public IReadOnlyList<WorldLabel> Labels => labels;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<BlobShadow> Shadows => shadows;
+    public IReadOnlyList<GroundGlow> Glows => glows;
 
     /// <summary>The enabled camera with the highest <see cref="Camera.Depth"/> (the first one enabled among equals), or null.</summary>
     public Camera? MainCamera
@@ -44,6 +46,8 @@ public sealed class RenderWorld : ISceneSystem
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(BlobShadow s) => shadows.Add(s);
     internal void Remove(BlobShadow s) => shadows.Remove(s);
+    internal void Add(GroundGlow g) => glows.Add(g);
+    internal void Remove(GroundGlow g) => glows.Remove(g);
 
     /// <summary>A different number for each emitter made in the scene, so emitters do not spray in step.</summary>
     internal int NextEmitterNumber() => ++emittersMade;

@@ -6,7 +6,7 @@ using RampRivals.Game.Content.Cars;
 
 namespace RampRivals.Game.Scenes;
 
-/// <summary>A car's lamps at night: a headlight beam that lights the road ahead and a red glow behind. Off by day.</summary>
+/// <summary>A car's lamps at night: a headlight beam that lights the road ahead and a red glow on the road behind. Off by day.</summary>
 public static class CarLamps
 {
     public static readonly Rgba HeadlightColour = Rgba.Hex("#fff1d6");
@@ -31,7 +31,8 @@ public static class CarLamps
         beam.ConeAngle = 30f;
         var tail = car.Scene.CreateObject("TailLight", car);
         tail.Transform.LocalPosition = new Vector3(0f, 0.7f, back - 0.6f);
-        var glow = tail.AddComponent<Light>();
+        // A glow laid on the road rather than a lamp: as a lamp it cost every lit pixel near the cars, a twentieth of the frame.
+        var glow = tail.AddComponent<GroundGlow>();
         glow.Colour = TailLightColour;
         glow.Intensity = 0.9f;
         glow.Range = 5f;
