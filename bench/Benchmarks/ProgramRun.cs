@@ -77,7 +77,7 @@ public sealed class ProgramRun : IDisposable
         foreach (var (key, unit) in new[]
         {
             ("fps", "fps"), ("fps_median", "fps"), ("frame_ms_median", "ms"), ("frame_ms_p99", "ms"), ("update_ms_median", "ms"), ("update_ms_p99", "ms"),
-            ("draw_ms_median", "ms"), ("swap_ms_median", "ms"), ("submit_ms_median", "ms"), ("wait_ms_median", "ms"), ("cpu_ms_per_frame", "ms"), ("draw_calls_median", "calls"),
+            ("draw_ms_median", "ms"), ("swap_ms_median", "ms"), ("submit_ms_median", "ms"), ("wait_ms_median", "ms"), ("cpu_ms_per_frame", "ms"), ("alloc_kb_per_frame", "KB"), ("draw_calls_median", "calls"),
             ("vertices_median", "vertices"), ("vertices_max", "vertices"), ("peak_mb", "MB"),
         })
             if (summary.TryGetValue(key, out var v) && double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x))

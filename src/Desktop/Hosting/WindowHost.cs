@@ -135,7 +135,7 @@ public static class WindowHost
             var last = clock.Elapsed.TotalSeconds;
             var frames = 0;
             var code = 0;
-            (TimeSpan Cpu, int Frames)? countedFrom = null;
+            (TimeSpan Cpu, long Allocated, int Frames)? countedFrom = null;
             var presenter = new FramePresenter(FrameCap);
             var drawWall = 0.0;
             double? drawCpu = null;
@@ -161,7 +161,7 @@ public static class WindowHost
                 var counts = engine.Time.UnscaledTime > options.WarmupSeconds;
                 // Processor time counts the driver's rasteriser threads too, and is steadier than wall time on a busy machine.
                 if (counts && countedFrom is null)
-                    countedFrom = (ProcessorTime(), frameTimes.Count);
+                    countedFrom = (ProcessorTime(), GC.GetTotalAllocatedBytes(), frameTimes.Count);
                 if (counts)
                     updateTimes.Add(Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds);
                 frames++;
@@ -220,8 +220,12 @@ public static class WindowHost
                     summary.Set("submit_ms_median", submitTimes.Median, 2);
                     summary.Set("wait_ms_median", waitTimes.Median, 2);
                 }
-                if (countedFrom is var (cpu, first) && frameTimes.Count > first)
+                if (countedFrom is var (cpu, allocated, first) && frameTimes.Count > first)
+                {
                     summary.Set("cpu_ms_per_frame", (ProcessorTime() - cpu).TotalMilliseconds / (frameTimes.Count - first), 2);
+                    // Every thread's allocations (sounds being made, fonts rasterised) count with the frames'.
+                    summary.Set("alloc_kb_per_frame", (GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / (frameTimes.Count - first), 1);
+                }
                 summary.Set("draw_calls", drawer.DrawCalls);
                 summary.Set("draw_calls_median", drawCalls.Median, 0);
                 summary.Set("vertices_median", vertices.Median, 0);
