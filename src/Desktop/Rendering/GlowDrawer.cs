@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using RampRivals.Engine.Rendering;
 using Raylib_cs;
@@ -64,16 +63,9 @@ internal sealed unsafe class GlowDrawer : IDisposable
             if (strength <= 0.004f)
                 continue;
             var n = g.GroundNormal;
-            var side = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ));
-            var along = Vector3.Cross(n, side);
-            var r = g.DrawnRadius * Reach;
-            var c = g.GroundPoint - n * (GlDepthFunc != null ? Sink : -Sink);
             var colour = g.Colour;
             Rlgl.Color4ub(colour.R, colour.G, colour.B, (byte)(255 * Math.Clamp(strength, 0f, 1f)));
-            Corner(c - side * r - along * r, 0, 1);
-            Corner(c - side * r + along * r, 0, 0);
-            Corner(c + side * r + along * r, 1, 0);
-            Corner(c + side * r - along * r, 1, 1);
+            GroundDisc.Lay(g.GroundPoint - n * (GlDepthFunc != null ? Sink : -Sink), n, g.DrawnRadius * Reach);
             drawn++;
         }
         Rlgl.End();
@@ -91,12 +83,6 @@ internal sealed unsafe class GlowDrawer : IDisposable
     {
         if (GlDepthFunc != null)
             GlDepthFunc(function);
-    }
-
-    private static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     // The window library reaches GL through the same library, with the window's context current on this thread.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RampRivals.Engine.Rendering;
 using Raylib_cs;
 
@@ -27,16 +26,8 @@ internal sealed class ShadowDrawer : IDisposable
             var alpha = (int)(255 * Math.Clamp(s.Opacity * sceneStrength, 0f, 1f));
             if (alpha <= 0)
                 continue;
-            var n = s.GroundNormal;
-            var side = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ));
-            var along = Vector3.Cross(n, side);
-            var r = s.DrawnRadius;
-            var c = s.GroundPoint + n * Lift;
             Rlgl.Color4ub(0, 0, 0, (byte)alpha);
-            Corner(c - side * r - along * r, 0, 1);
-            Corner(c - side * r + along * r, 0, 0);
-            Corner(c + side * r + along * r, 1, 0);
-            Corner(c + side * r - along * r, 1, 1);
+            GroundDisc.Lay(s.GroundPoint + s.GroundNormal * Lift, s.GroundNormal, s.DrawnRadius);
             drawn++;
         }
         Rlgl.End();
@@ -68,11 +59,5 @@ internal sealed class ShadowDrawer : IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
         }
-    }
-
-    private static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

@@ -23,36 +23,23 @@ public sealed class SoundCache
     public string Folder { get; }
 
     /// <summary>The cached clip, or null when it is missing or unreadable.</summary>
-    public AudioClip? Read(string name)
+    public AudioClip? Read(string name) => Load(name, path =>
     {
-        var path = PathOf(name);
-        try
-        {
-            if (!File.Exists(path))
-                return null;
-            AudioClip? clip;
-            using (var file = File.OpenRead(path))
-                clip = WavFile.Read(name, file);
-            if (clip == null)
-                log?.Invoke($"sound cache: {path} is damaged, synthesising it again");
-            return clip;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Invoke($"sound cache: cannot read {path}: {e.Message}");
-            return null;
-        }
-    }
+        using var file = File.OpenRead(path);
+        return WavFile.Read(name, file);
+    });
 
     /// <summary>The cached clip streaming from its file as it plays, or null when it is missing or unreadable.</summary>
-    public AudioClip? Open(string name)
+    public AudioClip? Open(string name) => Load(name, path => WavFile.Open(name, path));
+
+    private AudioClip? Load(string name, Func<string, AudioClip?> read)
     {
         var path = PathOf(name);
         try
         {
             if (!File.Exists(path))
                 return null;
-            var clip = WavFile.Open(name, path);
+            var clip = read(path);
             if (clip == null)
                 log?.Invoke($"sound cache: {path} is damaged, synthesising it again");
             return clip;
