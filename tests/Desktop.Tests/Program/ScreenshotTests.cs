@@ -111,6 +111,20 @@ public class ScreenshotTests
         }
     }
 
+    [XvfbFact]
+    public void AtNightBothCarsTailLightsGlowOnTheRoadAndNoneByDay()
+    {
+        foreach (var (chapter, glows) in new[] { (3, "2"), (1, "0") })
+        {
+            var run = ProgramProcess.Run(["--scene", $"GamePlay_{chapter}", "--level", "1", "--mute", "--window", "640x360",
+                "--fixed-step", "--frames", "60", "--summary"], Xvfb.Wrapper);
+
+            Assert.True(run.ExitCode == 0, $"chapter {chapter}: exit {run.ExitCode}: {run.Errors}");
+            Assert.Equal(glows, run.Summary("glows"));
+            Assert.Equal("0", run.Summary("errors"));
+        }
+    }
+
     private static long SquaredDistance(PngImage a, PngImage b)
     {
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
