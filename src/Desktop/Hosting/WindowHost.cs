@@ -236,8 +236,9 @@ public static class WindowHost
                 summary.Set("glows", drawer.Glows);
                 summary.Set("scene_gpu_mb", drawer.GpuMegabytes, 1);
                 summary.Set("ui_items", ui.DrawList.Count);
-                summary.Set("audio", AudioSystem.Of(engine).Backend is null ? "off" : "on");
-                if (AudioSystem.Of(engine).Backend is RaylibAudioBackend device)
+                var audio = AudioSystem.Of(engine).Backend;
+                summary.Set("audio", audio is null ? "off" : "on");
+                if (audio is RaylibAudioBackend device)
                     summary.Set("music_from_file_s", device.SecondsFedFromFiles, 1);
                 summary.Set("aa", quality.AntiAliasing.ToString().ToLowerInvariant());
                 summary.Set("render_scale", quality.RenderScale, 2);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace RampRivals.Desktop;
@@ -9,7 +8,7 @@ namespace RampRivals.Desktop;
 /// </summary>
 internal static unsafe class DriverFlush
 {
-    private static readonly delegate* unmanaged<void> GlFlush = Find();
+    private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)GlExports.Find("glFlush");
 
     public static void Now()
     {
@@ -17,10 +16,4 @@ internal static unsafe class DriverFlush
         if (GlFlush != null)
             GlFlush();
     }
-
-    // The window library reaches GL through the same library, with the window's context current on this thread.
-    private static delegate* unmanaged<void> Find() =>
-        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var flush)
-            ? (delegate* unmanaged<void>)flush
-            : null;
 }

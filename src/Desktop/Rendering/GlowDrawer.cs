@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
 using RampRivals.Engine.Rendering;
 using Raylib_cs;
 
@@ -21,7 +21,7 @@ internal sealed unsafe class GlowDrawer : IDisposable
     private const int GlGreater = 0x0204;
     private const int GlLessOrEqual = 0x0203;
 
-    private static readonly delegate* unmanaged<int, void> GlDepthFunc = Find();
+    private static readonly delegate* unmanaged<int, void> GlDepthFunc = (delegate* unmanaged<int, void>)GlExports.Find("glDepthFunc");
 
     // The disc stops where its light is under one level of 255; the rest of the quad is drawn for nothing.
     private const float Reach = 0.8f;
@@ -29,14 +29,14 @@ internal sealed unsafe class GlowDrawer : IDisposable
     // A lamp a seventh of its reach above the ground: its falloff squared times how squarely its light meets the ground,
     // closely enough, worked out from the position on the disc rather than read from a picture (software GL pays more for
     // a filtered read than for this).
-    private const string FragmentSource = """
+    private static readonly string FragmentSource = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            vec2 p = (fragTexCoord * 2.0 - 1.0) * 0.8;
+            vec2 p = (fragTexCoord * 2.0 - 1.0) * {{Reach.ToString(CultureInfo.InvariantCulture)}};
             float r2 = dot(p, p);
             float spread = 1.0 + 5.0 * r2;
             finalColor = vec4(fragColor.rgb, fragColor.a * max(1.0 - r2, 0.0) / (spread * spread));
@@ -84,10 +84,4 @@ internal sealed unsafe class GlowDrawer : IDisposable
         if (GlDepthFunc != null)
             GlDepthFunc(function);
     }
-
-    // The window library reaches GL through the same library, with the window's context current on this thread.
-    private static delegate* unmanaged<int, void> Find() =>
-        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out var gl) && NativeLibrary.TryGetExport(gl, "glDepthFunc", out var function)
-            ? (delegate* unmanaged<int, void>)function
-            : null;
 }

@@ -67,7 +67,7 @@ public sealed class AudioClip
     public float Sample(int index) => Pcm[index] / Full;
 
     /// <summary>A reader of the samples a block at a time, from memory or the file; the caller disposes it.</summary>
-    public PcmReader OpenReader() => pcm != null ? new PcmReader(pcm, SampleCount) : new PcmReader(File!);
+    public PcmReader OpenReader() => pcm != null ? new PcmReader(pcm) : new PcmReader(File!);
 
     /// <summary>Every sample, read from the file when the clip streams (for checks and analysis, not for playing).</summary>
     public short[] ReadAll()

@@ -12,10 +12,10 @@ public sealed class PcmReader : IDisposable
     private readonly PcmFile? file;
     private FileStream? stream;
 
-    internal PcmReader(short[] pcm, int sampleCount)
+    internal PcmReader(short[] pcm)
     {
         this.pcm = pcm;
-        SampleCount = sampleCount;
+        SampleCount = pcm.Length;
     }
 
     internal PcmReader(PcmFile file)
