@@ -101,26 +101,29 @@ public class InputScriptRunTests
         Assert.Contains("script failed at line 3: wait 10: the run ended before this step was done", run.Errors);
     }
 
-    // Uncapped, the window shows each frame's scene a frame late under that frame's interface.
+    // Uncapped, the window shows each frame's scene a frame late under that frame's interface. The night race draws the
+    // headlights and the tail lights' glows on the road.
     [XvfbTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheKeyboardJourneyPlaysTheSameInARealWindowAndSavesItsScreenshot(bool uncapped)
+    [InlineData("race-keyboard", false)]
+    [InlineData("race-keyboard", true)]
+    [InlineData("night-race-keyboard", true)]
+    public void TheKeyboardJourneyPlaysTheSameInARealWindowAndSavesItsScreenshot(string journey, bool uncapped)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"ramprivals-script-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
         try
         {
             // The journey as it stands in the repo, with its screenshot step pointed at a folder of the test's own.
-            var text = File.ReadAllText(Path.Combine(ScriptFolder, "race-keyboard.txt"))
-                .Replace("screenshot race-keyboard-paused.png", $"screenshot \"{Path.Combine(folder, "paused.png")}\"", StringComparison.Ordinal);
+            var text = File.ReadAllText(Path.Combine(ScriptFolder, $"{journey}.txt"))
+                .Replace($"screenshot {journey}-paused.png", $"screenshot \"{Path.Combine(folder, "paused.png")}\"", StringComparison.Ordinal);
             Assert.Contains(folder, text);
-            var file = Path.Combine(folder, "race-keyboard.txt");
+            var file = Path.Combine(folder, $"{journey}.txt");
             File.WriteAllText(file, text);
 
             var run = ProgramProcess.Run(["--input-script", file, "--mute", .. uncapped ? new[] { "--uncapped" } : []], Xvfb.Wrapper, timeoutSeconds: 300);
 
-            Assert.True(run.ExitCode == 0 && run.Summary("script") == "ok", $"exit {run.ExitCode}, {run.Errors.Trim()} ({run.SummaryLine})");
+            Assert.True(run.ExitCode == 0 && run.Summary("script") == "ok", $"{journey}: exit {run.ExitCode}, {run.Errors.Trim()} ({run.SummaryLine})");
+            Assert.Equal("0", run.Summary("errors"));
             if (uncapped)
                 Assert.True(int.Parse(run.Summary("scene_late_frames")!, CultureInfo.InvariantCulture) > 0, run.SummaryLine);
             var picture = PngImage.Load(Path.Combine(folder, "paused.png"));
